@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace BattingDuel.Platform.Input;
+
+/// <summary>
+/// What the input devices reported for one frame. An input source fills it once at the start of the
+/// frame; every query then answers the same in every phase and physics step of that frame.
+/// </summary>
+public sealed class InputFrame
+{
+    private const int MaxTouches = 10;
+    private readonly Touch[] touches = new Touch[MaxTouches];
+    private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<Key> keysHeld = [];
+
+    /// <summary>Characters typed this frame, for the focused text field.</summary>
+    public System.Text.StringBuilder TypedText { get; } = new();
+
+    public int TouchCount { get; private set; }
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool PointerDown { get; set; }
+
+    public bool PointerPressedThisFrame { get; set; }
+
+    public bool PointerReleasedThisFrame { get; set; }
+
+    public bool IsHandheld { get; set; }
+
+    public void Clear()
+    {
+        TouchCount = 0;
+        keysDown.Clear();
+        keysHeld.Clear();
+        TypedText.Clear();
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+    }
+
+    public void CopyFrom(InputFrame other)
+    {
+        Clear();
+        foreach (var key in other.keysDown)
+        {
+            keysDown.Add(key);
+        }
+
+        foreach (var key in other.keysHeld)
+        {
+            keysHeld.Add(key);
+        }
+
+        for (var i = 0; i < other.TouchCount; i++)
+        {
+            AddTouch(other.touches[i]);
+        }
+
+        TypedText.Append(other.TypedText);
+        PointerPosition = other.PointerPosition;
+        PointerDown = other.PointerDown;
+        PointerPressedThisFrame = other.PointerPressedThisFrame;
+        PointerReleasedThisFrame = other.PointerReleasedThisFrame;
+        IsHandheld = other.IsHandheld;
+    }
+
+    public void AddTouch(Touch touch)
+    {
+        if (TouchCount < MaxTouches)
+        {
+            touches[TouchCount++] = touch;
+        }
+    }
+
+    public Touch GetTouch(int index) =>
+        index >= 0 && index < TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void SetKeyDown(Key key)
+    {
+        keysDown.Add(key);
+        keysHeld.Add(key);
+    }
+
+    public void SetKeyHeld(Key key) => keysHeld.Add(key);
+
+    /// <summary>The key went down in this frame; a held key does not count again.</summary>
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    public bool GetKey(Key key) => keysHeld.Contains(key);
+}
+
+/// <summary>Fills the frame's input once at the start of every frame.</summary>
+public interface IInputSource
+{
+    void Sample(InputFrame frame);
+}
