@@ -1,4 +1,5 @@
 using System.Numerics;
+using BattingDuel.Platform.Audio;
 using BattingDuel.Platform.Input;
 using BattingDuel.Platform.Physics;
 using BattingDuel.Platform.Rendering;
@@ -90,6 +91,12 @@ public sealed class Engine
     public ReportInbox Reports { get; } = new();
 
     public DebugLines DebugLines { get; }
+
+    /// <summary>The run's shared materials.</summary>
+    public Materials Materials { get; } = new();
+
+    /// <summary>Sounds played this frame, for the host.</summary>
+    public AudioBus Audio { get; } = new();
 
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
