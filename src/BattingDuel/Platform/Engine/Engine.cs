@@ -142,6 +142,8 @@ public sealed class Engine
     {
         FinishEndOfFrame();
         Preferences.EndFrame();
+        Audio.Clear();
+        DebugLines.Clear();
     }
 
     /// <summary>Ends the run: every object is destroyed, so static references to them stop being live.</summary>

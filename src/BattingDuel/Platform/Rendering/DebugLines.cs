@@ -14,6 +14,6 @@ public sealed class DebugLines
 
     public void Draw(Vector3 from, Vector3 to, Color color) => lines.Add(new DebugLine(from, to, color));
 
-    /// <summary>Called by the host once the frame's lines have been drawn.</summary>
+    /// <summary>Called by the engine at the end of every frame, after the host has drawn.</summary>
     public void Clear() => lines.Clear();
 }
