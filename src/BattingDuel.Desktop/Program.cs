@@ -1,13 +1,39 @@
-using Raylib_cs;
+using System.Globalization;
+using BattingDuel.Desktop.Window;
+using BattingDuel.Platform.Engine;
 
 namespace BattingDuel.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Raylib.InitWindow(540, 960, "Batting Duel");
-        Raylib.CloseWindow();
-        return 0;
+        // Read first, so that the start-up time reported at the first frame covers the whole start.
+        var realTime = new StopwatchRealTime();
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"BattingDuel.Desktop: {error}");
+            Console.Error.WriteLine("Run with --help for the list of options.");
+            return ExitCodes.Usage;
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(HostOptions.Usage);
+            return ExitCodes.Ok;
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine($"BattingDuel.Desktop: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.NoWindow;
+        }
+
+        return DesktopHost.Run(options, realTime);
     }
 }

@@ -1,0 +1,158 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using BattingDuel.Desktop.Audio;
+using BattingDuel.Desktop.Input;
+using BattingDuel.Desktop.Placeholder;
+using BattingDuel.Desktop.Rendering;
+using BattingDuel.Desktop.Window;
+using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Storage;
+using static Raylib_cs.Raylib;
+
+namespace BattingDuel.Desktop;
+
+/// <summary>
+/// The desktop run: one engine in one window. Each frame it ticks the engine with Raylib's frame time,
+/// draws, plays the frame's sounds and ends the frame; while the window is minimised the engine stands
+/// still, as a phone stops a game in the background, but events are still polled.
+/// </summary>
+internal sealed class DesktopHost
+{
+    /// <summary>How long to sleep between event polls while minimised.</summary>
+    private const double MinimisedPollSeconds = 0.05;
+
+    private readonly HostOptions options;
+    private readonly IRealTimeSource realTime;
+    private readonly Engine engine;
+    private volatile bool quitRequested;
+
+    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed)
+    {
+        this.options = options;
+        this.realTime = realTime;
+        engine = new Engine(new EngineOptions
+        {
+            RealTime = realTime,
+            InputSource = new RaylibInput(options.Handheld),
+            Preferences = new InMemoryPreferences(),
+            Seed = seed,
+        });
+        engine.Log.AddSink(new TextLogSink(Console.Error));
+    }
+
+    public static int Run(HostOptions options, IRealTimeSource realTime)
+    {
+        var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
+        return new DesktopHost(options, realTime, seed).Run(seed);
+    }
+
+    private int Run(ulong seed)
+    {
+        PlaceholderScene.Register(engine);
+        if (!TryFindStartScene(out var startIndex))
+        {
+            return ExitCodes.Usage;
+        }
+
+        engine.Log.Debug($"Seed {seed}.");
+        RaylibLog.Install(engine.Log);
+        if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
+        {
+            Console.Error.WriteLine("No window could be made on this display.");
+            return ExitCodes.NoWindow;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        try
+        {
+            using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
+            using var renderer = new FrameRenderer(engine, options);
+            engine.Start(startIndex);
+            RunFrames(renderer, audio);
+            engine.Shutdown();
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private void RunFrames(FrameRenderer renderer, RaylibAudio audio)
+    {
+        long drawn = 0;
+        var captured = false;
+        while (!quitRequested && !WindowShouldClose())
+        {
+            if (IsWindowMinimized())
+            {
+                PollInputEvents();
+                WaitTime(MinimisedPollSeconds);
+                continue;
+            }
+
+            engine.Update(GetFrameTime());
+            var last = drawn + 1 >= options.Frames;
+            var capture = last ? options.Screenshot : null;
+            renderer.Draw(capture);
+            captured |= capture is not null;
+            if (drawn++ == 0)
+            {
+                engine.Log.Debug($"First frame drawn {realTime.Seconds:0.000} s after start-up.");
+            }
+
+            audio.PlayAll(engine.Audio.Pending);
+            engine.EndFrame();
+            if (last)
+            {
+                return;
+            }
+        }
+
+        // Closed by the window or a signal: the last frame is already shown, so draw it once more to save it.
+        if (!captured && options.Screenshot is { } path && !IsWindowMinimized())
+        {
+            renderer.Draw(path);
+        }
+    }
+
+    private void OnQuitSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
+    }
+
+    private bool TryFindStartScene(out int index)
+    {
+        index = 0;
+        var scenes = engine.Scenes;
+        if (options.Scene is not { } wanted)
+        {
+            return true;
+        }
+
+        index = scenes.IndexOf(wanted);
+        if (index < 0 && int.TryParse(wanted, out var byNumber) && byNumber >= 0 && byNumber < scenes.BuildOrder.Count)
+        {
+            index = byNumber;
+        }
+
+        if (index >= 0)
+        {
+            return true;
+        }
+
+        var names = new List<string>();
+        foreach (var scene in scenes.BuildOrder)
+        {
+            names.Add($"\"{scene.Name}\"");
+        }
+
+        Console.Error.WriteLine($"BattingDuel.Desktop: no scene \"{wanted}\" in the build order; there are {string.Join(", ", names)}.");
+        return false;
+    }
+
+    private string? CaptureFolder() => options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "captures") : null;
+}

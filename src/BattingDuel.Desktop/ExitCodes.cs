@@ -1,0 +1,14 @@
+namespace BattingDuel.Desktop;
+
+/// <summary>What the process returns.</summary>
+internal static class ExitCodes
+{
+    /// <summary>The window was closed, or the frame count ran out.</summary>
+    public const int Ok = 0;
+
+    /// <summary>No display, or no window could be made on it.</summary>
+    public const int NoWindow = 1;
+
+    /// <summary>An unknown flag or a bad value.</summary>
+    public const int Usage = 2;
+}

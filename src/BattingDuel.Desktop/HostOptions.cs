@@ -1,0 +1,216 @@
+using System.Globalization;
+
+namespace BattingDuel.Desktop;
+
+/// <summary>The command line of the desktop host, parsed; no Raylib here, so tests can read it.</summary>
+internal sealed class HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Smaller than this a window is no longer a usable phone-shaped view.</summary>
+    public const int MinimumSide = 100;
+
+    public const string Usage =
+        """
+        Usage: BattingDuel.Desktop [options]
+
+          --size WxH         window size in pixels (default 540x960)
+          --fullscreen       start in a borderless full-screen window
+          --data-dir DIR     keep preferences and captures in DIR
+          --seed N           seed of the game's random generator (default: a new one each run)
+          --frames N         quit after N frames
+          --screenshot FILE  save the last drawn frame as a PNG at quit
+          --handheld         answer the handheld-device query yes (tap-to-start path)
+          --scene NAME       start at this scene of the build order (a name or a build index)
+          --debug-lines      draw the debug line segments
+          --no-audio         run without sound
+          --help             show this text
+
+        Keys: E swings; ESC does not quit (close the window to quit); F12 saves a screenshot and
+        Ctrl+F12 starts and stops a GIF recording, both into the data folder's "captures" folder.
+        """;
+
+    public int Width { get; private init; } = DefaultWidth;
+
+    public int Height { get; private init; } = DefaultHeight;
+
+    public bool Fullscreen { get; private init; }
+
+    public string? DataDir { get; private init; }
+
+    /// <summary>The seed asked for; none means a fresh one.</summary>
+    public ulong? Seed { get; private init; }
+
+    /// <summary>Frames to run before quitting; none means until the window closes.</summary>
+    public long? Frames { get; private init; }
+
+    public string? Screenshot { get; private init; }
+
+    public bool Handheld { get; private init; }
+
+    public string? Scene { get; private init; }
+
+    public bool DebugLines { get; private init; }
+
+    public bool NoAudio { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <summary>Reads the flags; <paramref name="error"/> says what was wrong when it returns false.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        int width = DefaultWidth, height = DefaultHeight;
+        bool fullscreen = false, handheld = false, debugLines = false, noAudio = false, help = false;
+        string? dataDir = null, screenshot = null, scene = null;
+        ulong? seed = null;
+        long? frames = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                inlineValue = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--fullscreen":
+                case "--handheld":
+                case "--debug-lines":
+                case "--no-audio":
+                case "--help":
+                case "-h":
+                    if (inlineValue is not null)
+                    {
+                        error = $"{arg} takes no value.";
+                        return false;
+                    }
+
+                    fullscreen |= arg == "--fullscreen";
+                    handheld |= arg == "--handheld";
+                    debugLines |= arg == "--debug-lines";
+                    noAudio |= arg == "--no-audio";
+                    help |= arg is "--help" or "-h";
+                    break;
+
+                case "--size":
+                case "--data-dir":
+                case "--seed":
+                case "--frames":
+                case "--screenshot":
+                case "--scene":
+                    if (!TakeValue(args, ref i, arg, inlineValue, out var value, out error))
+                    {
+                        return false;
+                    }
+
+                    switch (arg)
+                    {
+                        case "--size":
+                            if (!TryParseSize(value, out width, out height))
+                            {
+                                error = $"--size wants WIDTHxHEIGHT, each at least {MinimumSide} (as in 540x960), not \"{value}\".";
+                                return false;
+                            }
+
+                            break;
+                        case "--seed":
+                            if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s))
+                            {
+                                error = $"--seed wants a whole number from 0 to {ulong.MaxValue}, not \"{value}\".";
+                                return false;
+                            }
+
+                            seed = s;
+                            break;
+                        case "--frames":
+                            if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                            {
+                                error = $"--frames wants a whole number of at least 1, not \"{value}\".";
+                                return false;
+                            }
+
+                            frames = n;
+                            break;
+                        case "--data-dir":
+                            dataDir = value;
+                            break;
+                        case "--screenshot":
+                            screenshot = value;
+                            break;
+                        default:
+                            scene = value;
+                            break;
+                    }
+
+                    break;
+
+                default:
+                    error = $"Unknown option \"{args[i]}\".";
+                    return false;
+            }
+        }
+
+        options = new HostOptions
+        {
+            Width = width,
+            Height = height,
+            Fullscreen = fullscreen,
+            DataDir = dataDir,
+            Seed = seed,
+            Frames = frames,
+            Screenshot = screenshot,
+            Handheld = handheld,
+            Scene = scene,
+            DebugLines = debugLines,
+            NoAudio = noAudio,
+            Help = help,
+        };
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, out string value, out string error)
+    {
+        error = "";
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        if (value.Length == 0)
+        {
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= MinimumSide
+            && height >= MinimumSide;
+    }
+}

@@ -1,0 +1,78 @@
+using BattingDuel.Desktop;
+
+namespace BattingDuel.Tests.Desktop;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void No_flags_give_the_portrait_defaults()
+    {
+        Assert.True(HostOptions.TryParse([], out var o, out _));
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.False(o.Fullscreen || o.Handheld || o.DebugLines || o.NoAudio || o.Help);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Scene);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Screenshot);
+    }
+
+    [Fact]
+    public void Every_flag_is_read_in_both_spellings()
+    {
+        string[] args =
+        [
+            "--size", "720x1280", "--fullscreen", "--data-dir=some dir", "--seed", "18446744073709551615",
+            "--frames=30", "--screenshot", "out/shot.png", "--handheld", "--scene", "VersusScreen",
+            "--debug-lines", "--no-audio",
+        ];
+
+        Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.True(o.Fullscreen && o.Handheld && o.DebugLines && o.NoAudio);
+        Assert.Equal("some dir", o.DataDir);
+        Assert.Equal(ulong.MaxValue, o.Seed);
+        Assert.Equal(30, o.Frames);
+        Assert.Equal("out/shot.png", o.Screenshot);
+        Assert.Equal("VersusScreen", o.Scene);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_recognised(string flag)
+    {
+        Assert.True(HostOptions.TryParse([flag], out var o, out _));
+        Assert.True(o.Help);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--windowed" }, "Unknown option \"--windowed\"")]
+    [InlineData(new[] { "540x960" }, "Unknown option \"540x960\"")]
+    [InlineData(new[] { "--size" }, "--size needs a value")]
+    [InlineData(new[] { "--size", "--fullscreen" }, "--size needs a value")]
+    [InlineData(new[] { "--size=" }, "--size needs a value")]
+    [InlineData(new[] { "--size", "540" }, "--size wants")]
+    [InlineData(new[] { "--size", "x960" }, "--size wants")]
+    [InlineData(new[] { "--size", "540x-960" }, "--size wants")]
+    [InlineData(new[] { "--size", "50x960" }, "--size wants")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed wants")]
+    [InlineData(new[] { "--seed", "18446744073709551616" }, "--seed wants")]
+    [InlineData(new[] { "--seed", "12ab" }, "--seed wants")]
+    [InlineData(new[] { "--frames", "0" }, "--frames wants")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames wants")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    public void Bad_flags_are_refused_with_a_message_that_names_them(string[] args, string expected)
+    {
+        Assert.False(HostOptions.TryParse(args, out _, out var error));
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_later_error_wins_over_earlier_good_flags()
+    {
+        Assert.False(HostOptions.TryParse(["--no-audio", "--frames", "10", "--nope"], out _, out var error));
+        Assert.Contains("--nope", error, StringComparison.Ordinal);
+    }
+}
