@@ -5,7 +5,7 @@ using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Ui;
 
-/// <summary>A running engine with one screen canvas, and helpers to put elements on it.</summary>
+/// <summary>A running engine with one screen canvas, and helpers to put elements on it and click them.</summary>
 internal sealed class UiFixture
 {
     public UiFixture(float windowWidth = 540, float windowHeight = 960)
@@ -42,4 +42,39 @@ internal sealed class UiFixture
         element.Size = new Vector2(width, height);
         return element;
     }
+
+    /// <summary>A button whose presses are counted in <paramref name="presses"/>.</summary>
+    public Button AddButton(string name, float x, float y, float width, float height, PressCount presses, SceneObject? parent = null)
+    {
+        var button = Add<Button>(name, x, y, width, height, parent);
+        button.AddPressHandler(presses.Increment);
+        return button;
+    }
+
+    /// <summary>Presses in the next frame and releases in the one after.</summary>
+    public void Click(float x, float y)
+    {
+        Host.Input.Click(x, y);
+        Host.Steps(2);
+    }
+
+    public void Type(string text)
+    {
+        Host.Input.Type(text);
+        Host.Step();
+    }
+
+    public void Press(BattingDuel.Platform.Input.Key key)
+    {
+        Host.Input.PressKey(key);
+        Host.Step();
+    }
+}
+
+/// <summary>Counts a button's presses.</summary>
+internal sealed class PressCount
+{
+    public int Count { get; private set; }
+
+    public void Increment() => Count++;
 }
