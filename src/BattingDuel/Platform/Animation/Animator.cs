@@ -84,16 +84,12 @@ public sealed class Animator : Component
 
     private void Start(Playback playback)
     {
-        if (!playback.Playing)
-        {
-            // A clip on a target that another clip is moving would take a mid-swing pose for rest.
-            var target = playback.Clip.Target;
-            var rest = FindPlayingOn(target);
-            playback.RestRotation = rest?.RestRotation ?? target.LocalRotation;
-            playback.RestPosition = rest?.RestPosition ?? target.LocalPosition;
-            playback.Playing = true;
-        }
-
+        // The rest pose comes from a clip already moving the target (this one, on a re-trigger), never from a mid-swing pose.
+        var target = playback.Clip.Target;
+        var moving = FindPlayingOn(target);
+        playback.RestRotation = moving?.RestRotation ?? target.LocalRotation;
+        playback.RestPosition = moving?.RestPosition ?? target.LocalPosition;
+        playback.Playing = true;
         playback.Elapsed = 0f;
     }
 
