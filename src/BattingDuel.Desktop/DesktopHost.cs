@@ -21,6 +21,9 @@ internal sealed class DesktopHost
     /// <summary>How long to sleep between event polls while minimised.</summary>
     private const double MinimisedPollSeconds = 0.05;
 
+    /// <summary>Frames after which the fonts, caches and JIT have settled and a frame should allocate nothing.</summary>
+    private const int WarmUpFrames = 120;
+
     private readonly HostOptions options;
     private readonly IRealTimeSource realTime;
     private readonly Engine engine;
@@ -83,6 +86,7 @@ internal sealed class DesktopHost
     private void RunFrames(FrameRenderer renderer, RaylibAudio audio)
     {
         long drawn = 0;
+        long warmAllocated = 0;
         var captured = false;
         while (!quitRequested && !WindowShouldClose())
         {
@@ -93,6 +97,7 @@ internal sealed class DesktopHost
                 continue;
             }
 
+            engine.Ui.WindowSize = FrameRenderer.RenderSize;
             engine.Update(GetFrameTime());
             var last = drawn + 1 >= options.Frames;
             var capture = last ? options.Screenshot : null;
@@ -103,12 +108,23 @@ internal sealed class DesktopHost
                 engine.Log.Debug($"First frame drawn {realTime.Seconds:0.000} s after start-up.");
             }
 
-            audio.PlayAll(engine.Audio.Pending);
+            audio.PlayAll(engine.Audio);
             engine.EndFrame();
+            if (drawn == WarmUpFrames)
+            {
+                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             if (last)
             {
-                return;
+                break;
             }
+        }
+
+        if (drawn > WarmUpFrames)
+        {
+            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(drawn - WarmUpFrames);
+            engine.Log.Debug($"{drawn} frames drawn; {perFrame:0.#} managed bytes allocated per frame after the first {WarmUpFrames}.");
         }
 
         // Closed by the window or a signal: the last frame is already shown, so draw it once more to save it.

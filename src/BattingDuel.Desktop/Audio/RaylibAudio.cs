@@ -35,14 +35,16 @@ internal sealed class RaylibAudio : IDisposable
 
     public bool IsReady { get; }
 
-    /// <summary>Plays this frame's clips; a clip becomes a native sound the first time it is played.</summary>
-    public void PlayAll(IReadOnlyList<AudioClip> clips)
+    /// <summary>Plays this frame's sounds; a clip becomes a native sound the first time it is played.</summary>
+    public void PlayAll(AudioBus bus)
     {
         if (!IsReady)
         {
             return;
         }
 
+        var clips = bus.Pending;
+        var volumes = bus.PendingVolumes;
         for (var i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
@@ -54,6 +56,7 @@ internal sealed class RaylibAudio : IDisposable
 
             if (IsSoundValid(sound))
             {
+                SetSoundVolume(sound, i < volumes.Count ? volumes[i] : 1f);
                 PlaySound(sound);
             }
         }

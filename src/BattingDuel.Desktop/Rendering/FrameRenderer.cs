@@ -1,3 +1,4 @@
+using System.Numerics;
 using BattingDuel.Desktop.Text;
 using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
@@ -11,19 +12,27 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Engine engine;
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
+    private readonly UiRenderer ui;
 
     public FrameRenderer(Engine engine, HostOptions options)
     {
         this.engine = engine;
         scene = new SceneRenderer(engine, options.DebugLines);
         fonts = new FontSet(engine.Log, Environment.GetEnvironmentVariable);
+        ui = new UiRenderer(engine, fonts);
     }
+
+    /// <summary>The size the frame is drawn at, in pixels; the UI lays itself out against it.</summary>
+    public static Vector2 RenderSize => new(GetRenderWidth(), GetRenderHeight());
 
     /// <summary>Draws and presents a frame; with a path, the finished frame is saved there before it is shown.</summary>
     public void Draw(string? capturePath)
     {
+        ui.Prepare();
+        fonts.Apply();
         BeginDrawing();
         scene.Draw();
+        ui.Draw(scene.View, RenderSize);
         if (capturePath is not null)
         {
             ScreenCapture.Save(capturePath, engine.Log);
@@ -32,5 +41,9 @@ internal sealed class FrameRenderer : IDisposable
         EndDrawing();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        scene.Dispose();
+    }
 }
