@@ -317,7 +317,7 @@ public sealed class Engine
 
     internal void RunCreation(Component c)
     {
-        if (c.Created || c.IsDestroyed)
+        if (c.Created || !c.IsLive)
         {
             return;
         }
