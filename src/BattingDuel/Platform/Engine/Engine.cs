@@ -503,21 +503,31 @@ public sealed class Engine
     private void RunFirstFramePass()
     {
         var any = false;
-        for (var i = 0; i < firstFramePending.Count; i++)
+        bool servedInSweep;
+
+        // A first-frame call may show an object earlier in the list; sweep again until none is due.
+        do
         {
-            var c = firstFramePending[i];
-            if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+            servedInSweep = false;
+            for (var i = 0; i < firstFramePending.Count; i++)
             {
-                continue;
+                var c = firstFramePending[i];
+                if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.FirstFrameDone = true;
+                servedInSweep = true;
+                if (c.Hooks.HasFlag(Hooks.FirstFrame))
+                {
+                    c.InvokeFirstFrame();
+                }
             }
 
-            c.FirstFrameDone = true;
-            any = true;
-            if (c.Hooks.HasFlag(Hooks.FirstFrame))
-            {
-                c.InvokeFirstFrame();
-            }
+            any |= servedInSweep;
         }
+        while (servedInSweep);
 
         if (any)
         {
