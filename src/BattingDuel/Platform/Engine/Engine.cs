@@ -268,7 +268,7 @@ public sealed class Engine
             return;
         }
 
-        var at = Clock.ScaledTime + seconds;
+        var at = Clock.ScaledTime + GameClock.Reachable(seconds);
         if (target.DestroyAt is null)
         {
             delayedDestroy.Add(target);

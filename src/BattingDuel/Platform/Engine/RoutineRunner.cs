@@ -58,7 +58,7 @@ public sealed class RoutineRunner
     {
         if (owner.IsLive)
         {
-            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + seconds, engine.FrameCount));
+            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + GameClock.Reachable(seconds), engine.FrameCount));
         }
     }
 
@@ -163,12 +163,12 @@ public sealed class RoutineRunner
                 break;
             case WaitForSeconds w:
                 r.Kind = WaitKind.Scaled;
-                r.Length = w.Seconds;
+                r.Length = GameClock.Reachable(w.Seconds);
                 r.StartedAt = engine.Clock.ScaledTime;
                 break;
             case WaitForRealSeconds w:
                 r.Kind = WaitKind.Real;
-                r.Length = w.Seconds;
+                r.Length = GameClock.Reachable(w.Seconds);
                 r.StartedAt = engine.Clock.RealSeconds;
                 break;
             case WaitUntil w:
