@@ -278,7 +278,7 @@ public sealed class Engine
             return;
         }
 
-        var at = Clock.ScaledTime + seconds;
+        var at = Clock.ScaledTime + GameClock.Reachable(seconds);
         if (target.DestroyAt is null)
         {
             delayedDestroy.Add(target);
@@ -327,7 +327,7 @@ public sealed class Engine
 
     internal void RunCreation(Component c)
     {
-        if (c.Created || c.IsDestroyed)
+        if (c.Created || !c.IsLive)
         {
             return;
         }
@@ -513,21 +513,31 @@ public sealed class Engine
     private void RunFirstFramePass()
     {
         var any = false;
-        for (var i = 0; i < firstFramePending.Count; i++)
+        bool servedInSweep;
+
+        // A first-frame call may show an object earlier in the list; sweep again until none is due.
+        do
         {
-            var c = firstFramePending[i];
-            if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+            servedInSweep = false;
+            for (var i = 0; i < firstFramePending.Count; i++)
             {
-                continue;
+                var c = firstFramePending[i];
+                if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.FirstFrameDone = true;
+                servedInSweep = true;
+                if (c.Hooks.HasFlag(Hooks.FirstFrame))
+                {
+                    c.InvokeFirstFrame();
+                }
             }
 
-            c.FirstFrameDone = true;
-            any = true;
-            if (c.Hooks.HasFlag(Hooks.FirstFrame))
-            {
-                c.InvokeFirstFrame();
-            }
+            any |= servedInSweep;
         }
+        while (servedInSweep);
 
         if (any)
         {
