@@ -190,7 +190,7 @@ public sealed class Engine
         return null;
     }
 
-    /// <summary>All live objects of the given name, for tests and the host.</summary>
+    /// <summary>The first live object of the given name, for tests and the host.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var o in objects)
