@@ -60,7 +60,7 @@ public sealed class Engine
         Preferences = options.Preferences;
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         DebugLines = new DebugLines();
     }
