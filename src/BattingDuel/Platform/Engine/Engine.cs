@@ -411,7 +411,7 @@ public sealed class Engine
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Hooks.HasFlag(Hooks.TriggerContact) && c.Created && c.IsActiveAndEnabled && entering.IsLive)
+            if ((c.Hooks & Hooks.TriggerContact) != 0 && c.Created && c.IsActiveAndEnabled && entering.IsLive)
             {
                 c.InvokeTriggerContact(entering);
             }
