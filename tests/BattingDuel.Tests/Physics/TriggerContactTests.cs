@@ -1,6 +1,7 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Physics;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Physics;
 
@@ -257,8 +258,8 @@ public sealed class TriggerContactTests
         Shape volumeShape, float volumeYaw, float parentScale, float volumeCentreX, Shape ballShape, float ballYaw, float x, bool enters)
     {
         var log = new ContactLog();
-        var ball = (SceneObject?)null;
-        var host = new Support.TestHost().WithScene("S", e =>
+        SceneObject? ball = null;
+        var host = new TestHost().WithScene("S", e =>
         {
             var parent = e.CreateObject("scaled parent");
             parent.Transform.LocalScale = new Vector3(parentScale);
