@@ -60,7 +60,7 @@ public sealed class Engine
         Preferences = options.Preferences;
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         DebugLines = new DebugLines();
     }
@@ -421,7 +421,7 @@ public sealed class Engine
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Hooks.HasFlag(Hooks.TriggerContact) && c.Created && c.IsActiveAndEnabled && entering.IsLive)
+            if ((c.Hooks & Hooks.TriggerContact) != 0 && c.Created && c.IsActiveAndEnabled && entering.IsLive)
             {
                 c.InvokeTriggerContact(entering);
             }
