@@ -337,24 +337,24 @@ public sealed class Engine
         components.Add(c);
         firstFramePending.Add(c);
         var hooks = c.Hooks;
-        if (hooks.HasFlag(Hooks.Frame))
+        if ((hooks & Hooks.Frame) != 0)
         {
             frameComponents.Add(c);
         }
 
-        if (hooks.HasFlag(Hooks.AfterFrame))
+        if ((hooks & Hooks.AfterFrame) != 0)
         {
             afterFrameComponents.Add(c);
         }
 
-        if (hooks.HasFlag(Hooks.PhysicsStep))
+        if ((hooks & Hooks.PhysicsStep) != 0)
         {
             physicsComponents.Add(c);
         }
 
         Physics.Register(c);
         Ui.Register(c);
-        if (hooks.HasFlag(Hooks.Create))
+        if ((hooks & Hooks.Create) != 0)
         {
             c.InvokeCreate();
         }
@@ -529,7 +529,7 @@ public sealed class Engine
 
                 c.FirstFrameDone = true;
                 servedInSweep = true;
-                if (c.Hooks.HasFlag(Hooks.FirstFrame))
+                if ((c.Hooks & Hooks.FirstFrame) != 0)
                 {
                     c.InvokeFirstFrame();
                 }
