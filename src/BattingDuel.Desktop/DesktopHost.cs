@@ -29,24 +29,58 @@ internal sealed class DesktopHost
     private readonly Engine engine;
     private volatile bool quitRequested;
 
-    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed)
+    private readonly string dataFolder;
+
+    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink)
     {
         this.options = options;
         this.realTime = realTime;
+        this.dataFolder = dataFolder;
         engine = new Engine(new EngineOptions
         {
             RealTime = realTime,
             InputSource = new RaylibInput(options.Handheld),
-            Preferences = new InMemoryPreferences(),
+            Preferences = preferences,
             Seed = seed,
         });
-        engine.Log.AddSink(new TextLogSink(Console.Error));
+        engine.Log.AddSink(logSink);
     }
 
     public static int Run(HostOptions options, IRealTimeSource realTime)
     {
+        var logSink = new TextLogSink(Console.Error);
+        if (!TryOpenPreferences(options, logSink, out var dataFolder, out var preferences))
+        {
+            return ExitCodes.CannotStart;
+        }
+
         var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
-        return new DesktopHost(options, realTime, seed).Run(seed);
+        return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink).Run(seed);
+    }
+
+    /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>
+    private static bool TryOpenPreferences(HostOptions options, ILogSink logSink, out string dataFolder, out IPreferences preferences)
+    {
+        dataFolder = "";
+        preferences = null!;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+            var log = new Log();
+            log.AddSink(logSink);
+            preferences = new JsonFilePreferences(dataFolder, log);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"BattingDuel.Desktop: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"BattingDuel.Desktop: the data folder \"{dataFolder}\" cannot be used: {e.Message}");
+        }
+
+        return false;
     }
 
     private int Run(ulong seed)
@@ -57,12 +91,12 @@ internal sealed class DesktopHost
             return ExitCodes.Usage;
         }
 
-        engine.Log.Debug($"Seed {seed}.");
+        engine.Log.Debug($"Seed {seed}; data folder {dataFolder}.");
         RaylibLog.Install(engine.Log);
         if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
         {
-            Console.Error.WriteLine("No window could be made on this display.");
-            return ExitCodes.NoWindow;
+            Console.Error.WriteLine("BattingDuel.Desktop: no window could be made on this display.");
+            return ExitCodes.CannotStart;
         }
 
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
@@ -170,5 +204,6 @@ internal sealed class DesktopHost
         return false;
     }
 
-    private string? CaptureFolder() => options.DataDir is { } dir ? Path.Combine(Path.GetFullPath(dir), "captures") : null;
+    /// <summary>Where the native F12 and Ctrl+F12 captures land.</summary>
+    private string CaptureFolder() => Path.Combine(dataFolder, "captures");
 }

@@ -6,8 +6,8 @@ internal static class ExitCodes
     /// <summary>The window was closed, or the frame count ran out.</summary>
     public const int Ok = 0;
 
-    /// <summary>No display, or no window could be made on it.</summary>
-    public const int NoWindow = 1;
+    /// <summary>No display, no window on it, or no usable data folder.</summary>
+    public const int CannotStart = 1;
 
     /// <summary>An unknown flag or a bad value.</summary>
     public const int Usage = 2;

@@ -31,7 +31,7 @@ internal static class Program
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             Console.Error.WriteLine($"BattingDuel.Desktop: {DisplayCheck.NoDisplayMessage}");
-            return ExitCodes.NoWindow;
+            return ExitCodes.CannotStart;
         }
 
         return DesktopHost.Run(options, realTime);

@@ -82,6 +82,7 @@ internal static class PlaceholderScene
         button.AnchorMin = button.AnchorMax = new Vector2(0.5f, 1f);
         button.Size = new Vector2(260f, 70f);
         button.Position = new Vector2(0f, -180f);
+        button.AddPressHandler(static () => Console.Error.WriteLine("[debug] Placeholder: button pressed."));
         Text(engine, button.SceneObject, "Label", "Play again", new Vector2(0.5f, 0.5f), Vector2.Zero, 30f, Color.White);
 
         var field = engine.CreateObject("Field", canvas).Add<TextField>();
@@ -135,6 +136,11 @@ internal static class PlaceholderScene
             {
                 sinceRelease = 0f;
                 Log.Debug("Placeholder: ball release.");
+            }
+
+            if (Engine.Find("Field")?.Get<TextField>() is { } field)
+            {
+                Preferences.SetString("PlayerName", field.Text);
             }
 
             var sparks = Engine.Find("Sparks");

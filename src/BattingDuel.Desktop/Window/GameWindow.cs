@@ -19,10 +19,10 @@ internal static class GameWindow
     /// switched off at run time and write into the folder that is current when the window is made, so that is
     /// <paramref name="captureFolder"/> for the duration of the call.
     /// </summary>
-    public static bool Open(HostOptions options, string? captureFolder, Log log)
+    public static bool Open(HostOptions options, string captureFolder, Log log)
     {
         var workingFolder = Environment.CurrentDirectory;
-        var moved = captureFolder is not null && TryEnter(captureFolder, log);
+        var moved = TryEnter(captureFolder, log);
         try
         {
             SetConfigFlags(Flags);
