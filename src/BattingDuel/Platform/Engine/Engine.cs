@@ -219,6 +219,7 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        LogSpawn(template, position);
         return root!;
     }
 
@@ -233,7 +234,16 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        LogSpawn(template, position);
         return (T)made!;
+    }
+
+    private void LogSpawn(ObjectTemplate template, Vector3 position)
+    {
+        if (template.LogSpawns)
+        {
+            Log.Debug($"Spawned \"{template.Name}\" at ({position.X:0.##}, {position.Y:0.##}, {position.Z:0.##}).");
+        }
     }
 
     /// <summary>Destroys at once: the object and its subtree are dead from now on and unlinked at the end of the frame.</summary>

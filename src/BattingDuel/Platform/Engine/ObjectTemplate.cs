@@ -25,6 +25,9 @@ public class ObjectTemplate
 
     public string Name { get; }
 
+    /// <summary>Writes a debug line at every spawn, so that a log shows when and where copies appear.</summary>
+    public bool LogSpawns { get; init; }
+
     /// <summary>Fills a new, not yet created root object with components, children and settings.</summary>
     internal Component? Build(SceneObject root) => build(root);
 }
