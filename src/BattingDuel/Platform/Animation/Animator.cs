@@ -14,6 +14,9 @@ public sealed class Animator : Component
     private readonly List<Playback> playbacks = [];
     private readonly Dictionary<string, int> triggerCounts = new(StringComparer.Ordinal);
 
+    /// <summary>Writes a debug line at every trigger, so that a log shows when the animation was asked for.</summary>
+    public bool LogTriggers;
+
     /// <summary>Plays <paramref name="clip"/> whenever <paramref name="trigger"/> is set; several clips may share a trigger.</summary>
     public void AddClip(string trigger, AnimationClip clip)
     {
@@ -30,6 +33,11 @@ public sealed class Animator : Component
         }
 
         CollectionsMarshal.GetValueRefOrAddDefault(triggerCounts, name, out _)++;
+        if (LogTriggers)
+        {
+            Log.Debug($"{SceneObject.Name}: trigger \"{name}\".");
+        }
+
         foreach (var playback in playbacks)
         {
             if (playback.Trigger == name)
