@@ -20,16 +20,16 @@ internal static class Figures
         var rest = new Vector3(0f, 150f * side, 0f);
         batPivot.Transform.LocalRotation = Transform.Euler(rest);
 
+        // Keys turn the bat pivot away from its rest pose: a little further back, then through the ball's path and back.
+        var swing = new AnimationClip(batPivot.Transform)
+            .AddKey(0f, Vector3.Zero)
+            .AddKey(0.1f, new Vector3(0f, 20f * side, 0f))
+            .AddKey(0.26f, new Vector3(-8f, -170f * side, 0f))
+            .AddKey(0.42f, new Vector3(-12f, -200f * side, 0f))
+            .AddKey(0.8f, Vector3.Zero);
         var animator = root.Add<Animator>();
         animator.LogTriggers = true;
-        animator.AddClip("Hit", new AnimationClip(batPivot.Transform,
-        [
-            new Keyframe(0f, rest),
-            new Keyframe(0.12f, new Vector3(0f, 170f * side, 0f)),
-            new Keyframe(0.28f, new Vector3(-10f, -20f * side, 0f)),
-            new Keyframe(0.45f, new Vector3(-10f, -40f * side, 0f)),
-            new Keyframe(0.8f, rest),
-        ]));
+        animator.AddClip("Hit", swing);
         return root;
     }
 
@@ -43,17 +43,17 @@ internal static class Figures
         armPivot.Solid("Arm", Shape.Capsule, new Vector3(0f, -0.35f, 0f), new Vector3(0.16f, 0.7f, 0.16f), look.Skin);
         armPivot.Solid("Hand Ball", Shape.Sphere, new Vector3(0f, -0.72f, 0f), new Vector3(0.2f), look.BallWhite);
 
+        // The arm winds back over the head and comes round at the release, 1 s after the trigger.
+        var windUp = new AnimationClip(armPivot.Transform)
+            .AddKey(0f, Vector3.Zero)
+            .AddKey(0.55f, new Vector3(-60f, 0f, 0f))
+            .AddKey(0.85f, new Vector3(-170f, 0f, 0f))
+            .AddKey(1.0f, new Vector3(-250f, 0f, 0f))
+            .AddKey(1.3f, new Vector3(-330f, 0f, 0f))
+            .AddKey(1.6f, new Vector3(-360f, 0f, 0f));
         var animator = root.Add<Animator>();
         animator.LogTriggers = true;
-        animator.AddClip("Throw", new AnimationClip(armPivot.Transform,
-        [
-            new Keyframe(0f, Vector3.Zero),
-            new Keyframe(0.55f, new Vector3(-60f, 0f, 0f)),
-            new Keyframe(0.85f, new Vector3(-170f, 0f, 0f)),
-            new Keyframe(1.0f, new Vector3(-250f, 0f, 0f)),
-            new Keyframe(1.3f, new Vector3(-330f, 0f, 0f)),
-            new Keyframe(1.6f, new Vector3(-360f, 0f, 0f)),
-        ]));
+        animator.AddClip("Throw", windUp);
         return root;
     }
 

@@ -92,7 +92,7 @@ internal sealed class MatchTemplates
     private static UiText BuildFloatingScore(SceneObject root)
     {
         var text = root.Add<UiText>();
-        text.FontSize = 1.1f;
+        text.FontSize = 54f;
         text.Color = Color.White;
         root.Add<FloatUp>().speed = MatchSettings.FloatingScoreRise;
         return text;

@@ -78,9 +78,7 @@ internal static class SceneKit
     {
         var o = parent.Engine.CreateObject(name, parent);
         var button = o.Add<Button>();
-        var colors = button.Colors;
-        colors.Normal = normal;
-        button.Colors = colors;
+        button.Colors = ColorBlock.From(normal);
         if (onPress is not null)
         {
             button.AddPressHandler(onPress);
