@@ -147,7 +147,7 @@ public abstract class Component
 
     internal void InvokeEnable()
     {
-        if (Hooks.HasFlag(Hooks.Enable))
+        if ((Hooks & Hooks.Enable) != 0)
         {
             OnEnable();
         }

@@ -60,7 +60,7 @@ public sealed class Engine
         Preferences = options.Preferences;
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
         DebugLines = new DebugLines();
     }
@@ -190,7 +190,7 @@ public sealed class Engine
         return null;
     }
 
-    /// <summary>All live objects of the given name, for tests and the host.</summary>
+    /// <summary>The first live object of the given name, for tests and the host.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var o in objects)
@@ -278,7 +278,7 @@ public sealed class Engine
             return;
         }
 
-        var at = Clock.ScaledTime + seconds;
+        var at = Clock.ScaledTime + GameClock.Reachable(seconds);
         if (target.DestroyAt is null)
         {
             delayedDestroy.Add(target);
@@ -327,7 +327,7 @@ public sealed class Engine
 
     internal void RunCreation(Component c)
     {
-        if (c.Created || c.IsDestroyed)
+        if (c.Created || !c.IsLive)
         {
             return;
         }
@@ -337,24 +337,24 @@ public sealed class Engine
         components.Add(c);
         firstFramePending.Add(c);
         var hooks = c.Hooks;
-        if (hooks.HasFlag(Hooks.Frame))
+        if ((hooks & Hooks.Frame) != 0)
         {
             frameComponents.Add(c);
         }
 
-        if (hooks.HasFlag(Hooks.AfterFrame))
+        if ((hooks & Hooks.AfterFrame) != 0)
         {
             afterFrameComponents.Add(c);
         }
 
-        if (hooks.HasFlag(Hooks.PhysicsStep))
+        if ((hooks & Hooks.PhysicsStep) != 0)
         {
             physicsComponents.Add(c);
         }
 
         Physics.Register(c);
         Ui.Register(c);
-        if (hooks.HasFlag(Hooks.Create))
+        if ((hooks & Hooks.Create) != 0)
         {
             c.InvokeCreate();
         }
@@ -421,7 +421,7 @@ public sealed class Engine
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Hooks.HasFlag(Hooks.TriggerContact) && c.Created && c.IsActiveAndEnabled && entering.IsLive)
+            if ((c.Hooks & Hooks.TriggerContact) != 0 && c.Created && c.IsActiveAndEnabled && entering.IsLive)
             {
                 c.InvokeTriggerContact(entering);
             }
@@ -513,21 +513,31 @@ public sealed class Engine
     private void RunFirstFramePass()
     {
         var any = false;
-        for (var i = 0; i < firstFramePending.Count; i++)
+        bool servedInSweep;
+
+        // A first-frame call may show an object earlier in the list; sweep again until none is due.
+        do
         {
-            var c = firstFramePending[i];
-            if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+            servedInSweep = false;
+            for (var i = 0; i < firstFramePending.Count; i++)
             {
-                continue;
+                var c = firstFramePending[i];
+                if (c.FirstFrameDone || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.FirstFrameDone = true;
+                servedInSweep = true;
+                if ((c.Hooks & Hooks.FirstFrame) != 0)
+                {
+                    c.InvokeFirstFrame();
+                }
             }
 
-            c.FirstFrameDone = true;
-            any = true;
-            if (c.Hooks.HasFlag(Hooks.FirstFrame))
-            {
-                c.InvokeFirstFrame();
-            }
+            any |= servedInSweep;
         }
+        while (servedInSweep);
 
         if (any)
         {

@@ -39,6 +39,12 @@ public sealed class GameClock
 
     internal double RealSeconds => realTime.Seconds;
 
+    /// <summary>
+    /// A length of time as the clocks count it. Frame deltas are floats, so frames that make up a length can
+    /// sum to a hair less (fifty 0.02 s frames give 0.99999998 s); a millionth of the length is let go.
+    /// </summary>
+    internal static double Reachable(float seconds) => seconds - (1e-6 * Math.Max(1.0, Math.Abs(seconds)));
+
     internal void Advance(float realDelta)
     {
         UnscaledFrameTime = Math.Clamp(realDelta, 0f, MaxDelta);

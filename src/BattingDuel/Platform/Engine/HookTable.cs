@@ -26,18 +26,18 @@ internal static class HookTable
     private static Hooks Find(Type type)
     {
         var hooks = Hooks.None;
-        Check("OnCreate", Hooks.Create);
-        Check("OnEnable", Hooks.Enable);
-        Check("OnFirstFrame", Hooks.FirstFrame);
-        Check("OnFrame", Hooks.Frame);
-        Check("OnAfterFrame", Hooks.AfterFrame);
-        Check("OnPhysicsStep", Hooks.PhysicsStep);
-        Check("OnTriggerContact", Hooks.TriggerContact);
+        Check("OnCreate", Hooks.Create, Type.EmptyTypes);
+        Check("OnEnable", Hooks.Enable, Type.EmptyTypes);
+        Check("OnFirstFrame", Hooks.FirstFrame, Type.EmptyTypes);
+        Check("OnFrame", Hooks.Frame, Type.EmptyTypes);
+        Check("OnAfterFrame", Hooks.AfterFrame, Type.EmptyTypes);
+        Check("OnPhysicsStep", Hooks.PhysicsStep, Type.EmptyTypes);
+        Check("OnTriggerContact", Hooks.TriggerContact, [typeof(Physics.Collider)]);
         return hooks;
 
-        void Check(string name, Hooks flag)
+        void Check(string name, Hooks flag, Type[] parameters)
         {
-            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
             if (method is not null && method.DeclaringType != typeof(Component))
             {
                 hooks |= flag;

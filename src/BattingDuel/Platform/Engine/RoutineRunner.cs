@@ -22,7 +22,22 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Routines that are waiting, for tests and diagnostics.</summary>
-    public int WaitingCount => routines.Count;
+    public int WaitingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var r in routines)
+            {
+                if (!r.Finished)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
 
     public int DelayedCallCount => delayedCalls.Count;
 
@@ -33,18 +48,17 @@ public sealed class RoutineRunner
             return;
         }
 
+        // Listed before its first step runs, so that routines started in that step resume after it.
         var routine = new Routine(owner, body);
-        if (Advance(routine))
-        {
-            routines.Add(routine);
-        }
+        routines.Add(routine);
+        routine.Finished = !Advance(routine);
     }
 
     internal void CallLater(Component owner, Action operation, float seconds)
     {
         if (owner.IsLive)
         {
-            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + seconds, engine.FrameCount));
+            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + GameClock.Reachable(seconds), engine.FrameCount));
         }
     }
 
@@ -149,12 +163,12 @@ public sealed class RoutineRunner
                 break;
             case WaitForSeconds w:
                 r.Kind = WaitKind.Scaled;
-                r.Length = w.Seconds;
+                r.Length = GameClock.Reachable(w.Seconds);
                 r.StartedAt = engine.Clock.ScaledTime;
                 break;
             case WaitForRealSeconds w:
                 r.Kind = WaitKind.Real;
-                r.Length = w.Seconds;
+                r.Length = GameClock.Reachable(w.Seconds);
                 r.StartedAt = engine.Clock.RealSeconds;
                 break;
             case WaitUntil w:

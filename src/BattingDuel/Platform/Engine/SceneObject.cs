@@ -85,7 +85,7 @@ public sealed class SceneObject
 
     public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
     {
-        if (parent == Parent || parent == this)
+        if (parent == Parent || IsSelfOrAncestorOf(parent))
         {
             return;
         }
@@ -168,6 +168,19 @@ public sealed class SceneObject
         }
 
         return null;
+    }
+
+    private bool IsSelfOrAncestorOf(SceneObject? other)
+    {
+        for (var o = other; o is not null; o = o.Parent)
+        {
+            if (o == this)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void MarkDestroyed()
