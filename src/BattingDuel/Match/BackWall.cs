@@ -1,0 +1,26 @@
+using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Physics;
+
+namespace BattingDuel.Match;
+
+/// <summary>The volume behind the batters: it takes every ball that nobody hit and resolves its lane.</summary>
+public sealed class BackWall : Component
+{
+    public PitchingHandler pitcher = null!;
+
+    protected override void OnTriggerContact(Collider other)
+    {
+        var tag = other.SceneObject.Tag;
+        if (tag == "Ball")
+        {
+            pitcher.playerCooldown = true;
+            GameManager.Instance!.TurnOffReticle();
+            Destroy(other.SceneObject);
+        }
+        else if (tag == "AIBall")
+        {
+            pitcher.AICooldown = true;
+            Destroy(other.SceneObject);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using BattingDuel.Platform.Animation;
+using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Input;
+
+namespace BattingDuel.Match;
+
+/// <summary>
+/// A pitcher's throw loop: the "Throw" animation, the release 1 s later, then a wait until both balls of the
+/// pitch are resolved and the pause before the next throw. A new pass after the match has ended throws nothing.
+/// </summary>
+public sealed class Pitcher : Component
+{
+    public ObjectTemplate ball = null!;
+    public SceneObject ballThrowPosition = null!;
+    public GameManager gm = null!;
+    public PitchingHandler pitcher = null!;
+    public AIPlayer aiPlayer = null!;
+    public Animator animator = null!;
+    public bool coolDown = true;
+    public float throwCooldown = 0.5f;
+    public bool isAI;
+    private Func<bool>? isReadyToThrow;
+
+    protected override void OnFirstFrame() => animator = SceneObject.Get<Animator>()!;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.P))
+        {
+            StartRoutine(GameManager.Instance!.StartGame());
+        }
+    }
+
+    /// <summary>A new pass of the throw loop, not started.</summary>
+    public IEnumerator ThrowBall()
+    {
+        if (!coolDown)
+        {
+            yield break;
+        }
+
+        if (GameManager.Instance!.gameEnded)
+        {
+            yield break;
+        }
+
+        animator.SetTrigger("Throw");
+        yield return new WaitForSeconds(1f);
+
+        aiPlayer.canSwing = true;
+        coolDown = false;
+        var throwPoint = ballThrowPosition.Transform;
+        var copy = Spawn(ball, throwPoint.Position, throwPoint.Rotation);
+        copy.Tag = isAI ? "AIBall" : "Ball";
+        gm.BallReleased();
+        pitcher.AICooldown = false;
+        pitcher.playerCooldown = false;
+
+        yield return new WaitForSeconds(0.5f);
+        yield return new WaitUntil(isReadyToThrow ??= IsReadyToThrow);
+        yield return new WaitForSeconds(throwCooldown);
+        StartRoutine(ThrowBall());
+    }
+
+    private bool IsReadyToThrow() => coolDown;
+}

@@ -1,0 +1,18 @@
+using BattingDuel.Platform.Engine;
+
+namespace BattingDuel.Scenes;
+
+/// <summary>The build order of the game: 0 the menu, 1 the versus card, 2 the match.</summary>
+public static class GameScenes
+{
+    public const string StartScene = "StartScene";
+    public const string VersusScreen = "VersusScreen";
+    public const string Match = "Match";
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Add(new SceneDefinition(StartScene, StartSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(VersusScreen, VersusSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(Match, MatchScene.Build));
+    }
+}
