@@ -2,11 +2,11 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using BattingDuel.Desktop.Audio;
 using BattingDuel.Desktop.Input;
-using BattingDuel.Desktop.Placeholder;
 using BattingDuel.Desktop.Rendering;
 using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Storage;
+using BattingDuel.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace BattingDuel.Desktop;
@@ -85,7 +85,7 @@ internal sealed class DesktopHost
 
     private int Run(ulong seed)
     {
-        PlaceholderScene.Register(engine);
+        GameScenes.Register(engine.Scenes);
         if (!TryFindStartScene(out var startIndex))
         {
             return ExitCodes.Usage;
