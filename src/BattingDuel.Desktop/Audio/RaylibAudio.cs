@@ -13,9 +13,11 @@ namespace BattingDuel.Desktop.Audio;
 internal sealed class RaylibAudio : IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = [];
+    private readonly Log log;
 
     public RaylibAudio(bool enabled, Log log)
     {
+        this.log = log;
         if (!enabled)
         {
             log.Debug("Audio is off (--no-audio).");
@@ -52,6 +54,9 @@ internal sealed class RaylibAudio : IDisposable
             {
                 sound = Load(clip);
                 sounds.Add(clip, sound);
+                log.Debug(IsSoundValid(sound)
+                    ? $"Sound \"{clip.Name}\" ready ({clip.Length:0.00} s)."
+                    : $"Sound \"{clip.Name}\" could not be made; it stays silent.");
             }
 
             if (IsSoundValid(sound))

@@ -1,20 +1,27 @@
 namespace BattingDuel.Desktop.Text;
 
-/// <summary>Finds the DejaVu Sans files in the usual font folders of each system.</summary>
+/// <summary>Finds the font files in the usual font folders of each system.</summary>
 internal static class FontLocator
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
-    /// <summary>The first folder holding the file, or null.</summary>
-    public static string? Find(string fileName, Func<string, string?> getEnv)
+    /// <summary>Faces with the CJK and other glyphs DejaVu lacks, best first.</summary>
+    public static readonly string[] FallbackFiles =
+        ["DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "NotoSansCJK-Regular.ttc", "NotoSansCJKsc-Regular.otf"];
+
+    /// <summary>The first of the files found, in the order given, each looked for in every folder; or null.</summary>
+    public static string? Find(Func<string, string?> getEnv, params string[] fileNames)
     {
-        foreach (var folder in Folders(getEnv))
+        foreach (var fileName in fileNames)
         {
-            var path = Path.Combine(folder, fileName);
-            if (File.Exists(path))
+            foreach (var folder in Folders(getEnv))
             {
-                return path;
+                var path = Path.Combine(folder, fileName);
+                if (File.Exists(path))
+                {
+                    return path;
+                }
             }
         }
 
@@ -52,6 +59,11 @@ internal static class FontLocator
         yield return "/usr/share/fonts/dejavu";
         yield return "/usr/share/fonts/dejavu-sans-fonts";
         yield return "/usr/share/fonts/truetype";
+        yield return "/usr/share/fonts/truetype/droid";
+        yield return "/usr/share/fonts/google-droid-sans-fonts";
+        yield return "/usr/share/fonts/opentype/noto";
+        yield return "/usr/share/fonts/noto-cjk";
+        yield return "/usr/share/fonts/google-noto-cjk";
         yield return "/usr/local/share/fonts";
         yield return "/usr/local/share/fonts/dejavu";
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using BattingDuel.Platform.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,8 +9,9 @@ namespace BattingDuel.Desktop.Text;
 /// <summary>
 /// The UI's two faces, DejaVu Sans and DejaVu Sans Bold where they are installed, else Raylib's own font.
 /// A TrueType face is baked at the largest size drawn so far, with the glyphs of every script a player name
-/// is likely to use plus any other character that a shown text needs; asking for a new character or a larger
-/// size rebakes both faces at the next <see cref="Apply"/>.
+/// is likely to use plus any other character that a shown text needs, those DejaVu lacks taken from a
+/// fallback face where one is installed; asking for a new character or a larger size rebakes both faces at
+/// the next <see cref="Apply"/>.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -32,8 +35,12 @@ internal sealed class FontSet : IDisposable
 
     private readonly Log log;
     private readonly HashSet<int> codepoints = [];
-    private string? regularPath;
-    private string? boldPath;
+    private readonly string? fallbackPath;
+    private readonly Func<byte[]?> fallback;
+    private byte[]? regularFace;
+    private byte[]? boldFace;
+    private byte[]? fallbackFace;
+    private bool fallbackRead;
     private Font regular;
     private Font bold;
     private bool ownsRegular;
@@ -45,9 +52,11 @@ internal sealed class FontSet : IDisposable
     public FontSet(Log log, Func<string, string?> getEnv)
     {
         this.log = log;
-        regularPath = FontLocator.Find(FontLocator.RegularFile, getEnv);
-        boldPath = FontLocator.Find(FontLocator.BoldFile, getEnv);
-        if (regularPath is null)
+        fallback = Fallback;
+        regularFace = Read(FontLocator.Find(getEnv, FontLocator.RegularFile));
+        boldFace = regularFace is null ? null : Read(FontLocator.Find(getEnv, FontLocator.BoldFile));
+        fallbackPath = regularFace is null ? null : FontLocator.Find(getEnv, FontLocator.FallbackFiles);
+        if (regularFace is null)
         {
             log.Warning("DejaVu Sans was not found in the usual font folders; texts use Raylib's default font.");
         }
@@ -56,7 +65,10 @@ internal sealed class FontSet : IDisposable
         {
             for (var c = first; c <= last; c++)
             {
-                codepoints.Add(c);
+                if (Rune.GetUnicodeCategory(new Rune(c)) != UnicodeCategory.OtherNotAssigned)
+                {
+                    codepoints.Add(c);
+                }
             }
         }
 
@@ -68,7 +80,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>The bold face, or the regular one where there is no bold file.</summary>
     public Font Bold => bold;
 
-    public bool IsTrueType => regularPath is not null;
+    public bool IsTrueType => regularFace is not null;
 
     /// <summary>Counts rebakes, so that measurements made with an older bake can be told apart.</summary>
     public int Generation { get; private set; }
@@ -125,22 +137,22 @@ internal sealed class FontSet : IDisposable
         UnloadOwned();
         Generation++;
         bakedSize = wantedSize;
-        if (Bake(regularPath!, glyphs) is not { } baked)
+        if (Bake(regularFace!, glyphs) is not { } baked)
         {
-            regularPath = boldPath = null;
+            regularFace = boldFace = null;
             return true;
         }
 
         regular = bold = baked;
         ownsRegular = true;
-        if (boldPath is not null && Bake(boldPath, glyphs) is { } bakedBold)
+        if (boldFace is not null && Bake(boldFace, glyphs) is { } bakedBold)
         {
             bold = bakedBold;
             ownsBold = true;
         }
         else
         {
-            boldPath = null;
+            boldFace = null;
         }
 
         return true;
@@ -148,17 +160,51 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose() => UnloadOwned();
 
-    private Font? Bake(string path, int[] glyphs)
+    private byte[]? Read(string? path)
     {
-        var font = LoadFontEx(path, bakedSize, glyphs, glyphs.Length);
-        if (!IsFontValid(font) || font.GlyphCount == 0)
+        if (path is null)
         {
-            log.Warning($"Font \"{path}\" could not be loaded; texts fall back to another face.");
             return null;
         }
 
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Font \"{path}\" could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Read only once a bake meets a character that DejaVu has no glyph for.</summary>
+    private byte[]? Fallback()
+    {
+        if (!fallbackRead)
+        {
+            fallbackRead = true;
+            fallbackFace = Read(fallbackPath);
+            if (fallbackFace is not null)
+            {
+                log.Debug($"Characters DejaVu lacks come from {fallbackPath}.");
+            }
+        }
+
+        return fallbackFace;
+    }
+
+    private Font? Bake(byte[] face, int[] glyphs)
+    {
+        var font = FontBaker.Bake(face, fallback, bakedSize, glyphs);
+        if (font is not { } baked || !IsFontValid(baked))
+        {
+            log.Warning("A font face could not be baked; texts fall back to another face.");
+            return null;
+        }
+
+        SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
+        return baked;
     }
 
     private void UnloadOwned()
