@@ -29,25 +29,34 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
         (KeyboardKey.F3, Key.F3),
     ];
 
-    private readonly int[] lastTouchIds = new int[MaxTouches];
-    private readonly Vector2[] lastTouchPositions = new Vector2[MaxTouches];
-    private readonly int[] touchIds = new int[MaxTouches];
-    private readonly Vector2[] touchPositions = new Vector2[MaxTouches];
-    private int lastTouchCount;
-    private Vector2 lastMousePosition;
+    private readonly PointerTracker pointer = new();
+    private readonly int[] touchIds = new int[PointerTracker.MaxTouches];
+    private readonly Vector2[] touchPositions = new Vector2[PointerTracker.MaxTouches];
 
     public void Sample(InputFrame frame)
     {
         frame.IsHandheld = handheld;
         SampleKeys(frame);
         SampleTypedText(frame.TypedText);
-        if (GetTouchPointCount() > 0 || lastTouchCount > 0)
+        var touches = Math.Min(GetTouchPointCount(), PointerTracker.MaxTouches);
+        if (touches > 0 || pointer.TracksTouches)
         {
-            SampleTouches(frame);
+            for (var i = 0; i < touches; i++)
+            {
+                touchIds[i] = GetTouchPointId(i);
+                touchPositions[i] = GetTouchPosition(i);
+            }
+
+            pointer.FromTouches(frame, touchIds.AsSpan(0, touches), touchPositions.AsSpan(0, touches));
         }
         else
         {
-            SampleMouse(frame);
+            pointer.FromMouse(
+                frame,
+                GetMousePosition(),
+                IsMouseButtonDown(MouseButton.Left),
+                IsMouseButtonPressed(MouseButton.Left),
+                IsMouseButtonReleased(MouseButton.Left));
         }
     }
 
@@ -98,62 +107,4 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
             TypedCharacters.Append(into, codepoint);
         }
     }
-
-    private void SampleMouse(InputFrame frame)
-    {
-        var position = GetMousePosition();
-        var down = IsMouseButtonDown(MouseButton.Left);
-        var pressed = IsMouseButtonPressed(MouseButton.Left);
-        var released = IsMouseButtonReleased(MouseButton.Left);
-        frame.PointerPosition = position;
-        frame.PointerDown = down;
-        frame.PointerPressedThisFrame = pressed;
-        frame.PointerReleasedThisFrame = released;
-        if (pressed || down || released)
-        {
-            var phase = pressed ? TouchPhase.Began
-                : released ? TouchPhase.Ended
-                : position != lastMousePosition ? TouchPhase.Moved
-                : TouchPhase.Stationary;
-            frame.AddTouch(new Touch(0, position.X, position.Y, phase));
-        }
-
-        lastMousePosition = position;
-    }
-
-    private void SampleTouches(InputFrame frame)
-    {
-        var count = Math.Min(GetTouchPointCount(), MaxTouches);
-        for (var i = 0; i < count; i++)
-        {
-            var id = GetTouchPointId(i);
-            var position = GetTouchPosition(i);
-            touchIds[i] = id;
-            touchPositions[i] = position;
-            var phase = LastIndexOf(id) is var last and >= 0
-                ? position != lastTouchPositions[last] ? TouchPhase.Moved : TouchPhase.Stationary
-                : TouchPhase.Began;
-            frame.AddTouch(new Touch(id, position.X, position.Y, phase));
-        }
-
-        for (var j = 0; j < lastTouchCount; j++)
-        {
-            if (Array.IndexOf(touchIds, lastTouchIds[j], 0, count) < 0)
-            {
-                var p = lastTouchPositions[j];
-                frame.AddTouch(new Touch(lastTouchIds[j], p.X, p.Y, TouchPhase.Ended));
-            }
-        }
-
-        frame.PointerDown = count > 0;
-        frame.PointerPressedThisFrame = count > 0 && lastTouchCount == 0;
-        frame.PointerReleasedThisFrame = count == 0 && lastTouchCount > 0;
-        frame.PointerPosition = count > 0 ? touchPositions[0] : lastTouchPositions[0];
-
-        Array.Copy(touchIds, lastTouchIds, count);
-        Array.Copy(touchPositions, lastTouchPositions, count);
-        lastTouchCount = count;
-    }
-
-    private int LastIndexOf(int id) => Array.IndexOf(lastTouchIds, id, 0, lastTouchCount);
 }
