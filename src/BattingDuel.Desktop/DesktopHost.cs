@@ -26,10 +26,9 @@ internal sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly IRealTimeSource realTime;
+    private readonly string dataFolder;
     private readonly Engine engine;
     private volatile bool quitRequested;
-
-    private readonly string dataFolder;
 
     private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink)
     {
