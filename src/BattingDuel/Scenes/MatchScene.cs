@@ -28,14 +28,14 @@ public static class MatchScene
         handler.playerPitcher = playerPitcher;
         handler.AIPitcher = aiPitcher;
 
-        var playerObject = Figures.Batter(engine, "Player", new Vector3(MatchSettings.PlayerLaneX - 0.8f, 0f, MatchSettings.BatterZ), look.PlayerColor, look, leftOfLane: true);
+        var playerObject = Figures.Batter(engine, "Player", new Vector3(MatchSettings.PlayerLaneX - 0.7f, 0f, MatchSettings.BatterZ), look.PlayerColor, look, leftOfLane: true);
         var player = playerObject.Add<Player>();
         player.swingCooldown = MatchSettings.SwingCooldown;
         AddSound(playerObject, ProceduralClips.BatContact);
         AddSound(playerObject, ProceduralClips.GlassBreakPlayer);
         AddSound(playerObject, ProceduralClips.GlassBreakComputer);
 
-        var aiObject = Figures.Batter(engine, "AI Player", new Vector3(MatchSettings.ComputerLaneX + 0.8f, 0f, MatchSettings.BatterZ), look.AIColor, look, leftOfLane: false);
+        var aiObject = Figures.Batter(engine, "AI Player", new Vector3(MatchSettings.ComputerLaneX + 0.7f, 0f, MatchSettings.BatterZ), look.AIColor, look, leftOfLane: false);
         var aiPlayer = aiObject.Add<AIPlayer>();
         aiPlayer.swingCooldown = MatchSettings.SwingCooldown;
 

@@ -35,9 +35,9 @@ internal static class MatchSettings
     public const float FloatingScoreRise = 1.5f;
 
     /// <summary>The player's lane is on the left, the computer's on the right.</summary>
-    public const float PlayerLaneX = -2.4f;
+    public const float PlayerLaneX = -2.2f;
 
-    public const float ComputerLaneX = 2.4f;
+    public const float ComputerLaneX = 2.2f;
 
     /// <summary>Where a pitched ball leaves the pitcher's hand, and the height it flies at.</summary>
     public const float ThrowZ = -17f;

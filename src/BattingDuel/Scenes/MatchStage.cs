@@ -11,10 +11,11 @@ internal static class MatchStage
 {
     public static void BuildCameraAndStreet(Engine engine, MatchLook look)
     {
-        var cameraObject = engine.Node("Camera", null, new Vector3(0f, 5.5f, 11f));
-        cameraObject.Transform.LocalRotation = LookRotation(new Vector3(0f, 5.5f, 11f), new Vector3(0f, 3.2f, -18f));
+        var eye = new Vector3(0f, 5.2f, 14f);
+        var cameraObject = engine.Node("Camera", null, eye);
+        cameraObject.Transform.LocalRotation = LookRotation(eye, new Vector3(0f, 3.4f, -18f));
         var camera = cameraObject.Add<Camera>();
-        camera.FieldOfView = 52f;
+        camera.FieldOfView = 55f;
         camera.Background = new Color(0.55f, 0.78f, 0.98f, 1f);
 
         var street = engine.Node("Street", null, Vector3.Zero);
