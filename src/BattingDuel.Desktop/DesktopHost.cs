@@ -104,7 +104,7 @@ internal sealed class DesktopHost
         {
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
             using var renderer = new FrameRenderer(engine, options);
-            engine.Start(startIndex);
+            GameScenes.StartAt(engine, startIndex);
             RunFrames(renderer, audio);
             engine.Shutdown();
         }
@@ -131,7 +131,7 @@ internal sealed class DesktopHost
             }
 
             engine.Ui.WindowSize = FrameRenderer.RenderSize;
-            engine.Update(GetFrameTime());
+            engine.Update(GetFrameTime() * options.Speed);
             var last = drawn + 1 >= options.Frames;
             var capture = last ? options.Screenshot : null;
             renderer.Draw(capture);

@@ -24,6 +24,7 @@ internal sealed class HostOptions
           --handheld         answer the handheld-device query yes (tap-to-start path)
           --scene NAME       start at this scene of the build order (a name or a build index)
           --debug-lines      draw the debug line segments
+          --speed N          development: run the game N times faster than real time (0.25 to 6)
           --no-audio         run without sound
           --help             show this text
 
@@ -57,6 +58,9 @@ internal sealed class HostOptions
 
     public bool Help { get; private init; }
 
+    /// <summary>How many seconds of game time one second of real time feeds the engine (development only).</summary>
+    public float Speed { get; private init; } = 1f;
+
     /// <summary>Reads the flags; <paramref name="error"/> says what was wrong when it returns false.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -67,6 +71,7 @@ internal sealed class HostOptions
         string? dataDir = null, screenshot = null, scene = null;
         ulong? seed = null;
         long? frames = null;
+        var speed = 1f;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -106,6 +111,7 @@ internal sealed class HostOptions
                 case "--frames":
                 case "--screenshot":
                 case "--scene":
+                case "--speed":
                     if (!TakeValue(args, ref i, arg, inlineValue, out var value, out error))
                     {
                         return false;
@@ -138,6 +144,14 @@ internal sealed class HostOptions
                             }
 
                             frames = n;
+                            break;
+                        case "--speed":
+                            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out speed) || speed is < 0.25f or > 6f)
+                            {
+                                error = $"--speed wants a number from 0.25 to 6, not \"{value}\".";
+                                return false;
+                            }
+
                             break;
                         case "--data-dir":
                             dataDir = value;
@@ -172,6 +186,7 @@ internal sealed class HostOptions
             DebugLines = debugLines,
             NoAudio = noAudio,
             Help = help,
+            Speed = speed,
         };
         return true;
     }

@@ -15,4 +15,18 @@ public static class GameScenes
         scenes.Add(new SceneDefinition(VersusScreen, VersusSceneBuilder.Build));
         scenes.Add(new SceneDefinition(Match, MatchScene.Build));
     }
+
+    /// <summary>
+    /// Starts a run at a scene of the build order. A run that skips the start scene (a development start) gets
+    /// the persistent services first, as the start scene would have made them.
+    /// </summary>
+    public static void StartAt(Engine engine, int buildIndex)
+    {
+        if (buildIndex != 0)
+        {
+            GameServices.Declare(engine);
+        }
+
+        engine.Start(buildIndex);
+    }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using BattingDuel.Frontend;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
-using BattingDuel.Services;
 
 namespace BattingDuel.Scenes;
 
@@ -14,9 +12,7 @@ public static class StartSceneBuilder
 {
     public static void Build(Engine engine)
     {
-        engine.CreateObject("Funds").Add<MyFundsManager>();
-        engine.CreateObject("Ads").Add<AdsController>();
-        engine.CreateObject("Rating").Add<RatingControllerBasedOnTime>();
+        GameServices.Declare(engine);
 
         var camera = engine.Node("Camera", null, new Vector3(0f, 2f, 6f)).Add<Camera>();
         camera.Background = new Color(0.16f, 0.22f, 0.38f, 1f);

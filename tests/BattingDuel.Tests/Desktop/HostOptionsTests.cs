@@ -15,6 +15,7 @@ public class HostOptionsTests
         Assert.Null(o.Scene);
         Assert.Null(o.DataDir);
         Assert.Null(o.Screenshot);
+        Assert.Equal(1f, o.Speed);
     }
 
     [Fact]
@@ -24,7 +25,7 @@ public class HostOptionsTests
         [
             "--size", "720x1280", "--fullscreen", "--data-dir=some dir", "--seed", "18446744073709551615",
             "--frames=30", "--screenshot", "out/shot.png", "--handheld", "--scene", "VersusScreen",
-            "--debug-lines", "--no-audio",
+            "--debug-lines", "--no-audio", "--speed=2.5",
         ];
 
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
@@ -35,6 +36,7 @@ public class HostOptionsTests
         Assert.Equal(30, o.Frames);
         Assert.Equal("out/shot.png", o.Screenshot);
         Assert.Equal("VersusScreen", o.Scene);
+        Assert.Equal(2.5f, o.Speed);
     }
 
     [Theory]
@@ -63,6 +65,9 @@ public class HostOptionsTests
     [InlineData(new[] { "--frames", "1.5" }, "--frames wants")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--speed", "0" }, "--speed wants")]
+    [InlineData(new[] { "--speed", "7" }, "--speed wants")]
+    [InlineData(new[] { "--speed", "fast" }, "--speed wants")]
     public void Bad_flags_are_refused_with_a_message_that_names_them(string[] args, string expected)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
