@@ -55,6 +55,8 @@ internal sealed class MatchTemplates
         var line = root.Add<PolylineRenderer>();
         line.Width = 0.05f;
         line.Color = new Color(1f, 1f, 0.85f, 0.6f);
+        // The launch arc fills this many points at a hit; making room now keeps the hit frame free of garbage.
+        line.EnsureCapacity(ball.resolution);
 
         var trail = root.Add<ParticleEmitter>();
         trail.StartColor = new Color(1f, 0.95f, 0.6f, 0.9f);

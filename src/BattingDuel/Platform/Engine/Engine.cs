@@ -101,6 +101,9 @@ public sealed class Engine
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
+    internal long StructuralChanges { get; private set; }
+
     /// <summary>Every object not yet unlinked, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -219,6 +222,7 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        StructuralChanges++;
         LogSpawn(template, position);
         return root!;
     }
@@ -234,6 +238,7 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        StructuralChanges++;
         LogSpawn(template, position);
         return (T)made!;
     }
@@ -256,6 +261,7 @@ public sealed class Engine
 
         target.MarkDestroyed();
         anyDestroyed = true;
+        StructuralChanges++;
     }
 
     /// <summary>Destroys one component; its object stays.</summary>
@@ -268,6 +274,7 @@ public sealed class Engine
 
         target.MarkDestroyed();
         anyDestroyed = true;
+        StructuralChanges++;
     }
 
     /// <summary>Destroys the object after that many seconds of scaled game time, whoever asked.</summary>
@@ -399,17 +406,20 @@ public sealed class Engine
                 return;
             }
 
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.Created && c.Enabled && !c.IsDestroyed)
                 {
                     into.Add(c);
                 }
             }
 
-            foreach (var child in o.Children)
+            var children = o.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child, into);
+                Collect(children[i], into);
             }
         }
     }
@@ -439,6 +449,7 @@ public sealed class Engine
         }
 
         anyDestroyed = true;
+        StructuralChanges++;
 
         static SceneObject RootOf(SceneObject o)
         {

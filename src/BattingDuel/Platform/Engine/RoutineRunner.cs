@@ -41,12 +41,17 @@ public sealed class RoutineRunner
 
     public int DelayedCallCount => delayedCalls.Count;
 
+    /// <summary>Routines started so far, so a measurement can tell a frame in which one began.</summary>
+    internal long StartedCount { get; private set; }
+
     internal void Start(Component owner, IEnumerator body)
     {
         if (!owner.IsLive)
         {
             return;
         }
+
+        StartedCount++;
 
         // Listed before its first step runs, so that routines started in that step resume after it.
         var routine = new Routine(owner, body);
