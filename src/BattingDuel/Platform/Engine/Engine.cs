@@ -104,6 +104,9 @@ public sealed class Engine
     /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
     internal long StructuralChanges { get; private set; }
 
+    /// <summary>Changes of any transform so far; a reading taken now tells later whether a pose may have moved since.</summary>
+    internal long TransformChanges { get; private set; }
+
     /// <summary>Every object not yet unlinked, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -160,6 +163,8 @@ public sealed class Engine
         Unlink();
         Preferences.Flush();
     }
+
+    internal long CountTransformChange() => ++TransformChanges;
 
     /// <summary>Makes a new object. Inside a scene build or a spawn its creation calls wait for the whole tree.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
