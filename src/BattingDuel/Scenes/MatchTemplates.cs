@@ -10,6 +10,9 @@ namespace BattingDuel.Scenes;
 /// <summary>The object templates of the match: the pitched ball, broken windows, glass pieces and the floating score text.</summary>
 internal sealed class MatchTemplates
 {
+    /// <summary>Points sampled along a struck ball's launch arc.</summary>
+    public const int ArcPoints = 30;
+
     public MatchTemplates(MatchLook look)
     {
         PitchedBall = new ObjectTemplate("Pitched Ball", root => BuildPitchedBall(root, look)) { LogSpawns = true };
@@ -41,7 +44,7 @@ internal sealed class MatchTemplates
         ball.ballSpeed = MatchSettings.PitchedBallSpeed;
         ball.axis = MatchSettings.BallSwingAxis;
         ball.curveHight = MatchSettings.LaunchApexHeight;
-        ball.resolution = 30;
+        ball.resolution = ArcPoints;
         ball.gravity = -18f;
 
         var collider = root.Add<SphereCollider>();

@@ -32,6 +32,9 @@ public sealed class Engine
     private static readonly Predicate<SceneObject> IsDead = o => o.IsDestroyed;
     private static readonly Predicate<SceneObject> DelayedDestroyDone = o => o.IsDestroyed || o.DestroyAt is null;
 
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate on every call.
+    private static readonly Comparison<Component> BySequence = (x, y) => x.Sequence.CompareTo(y.Sequence);
+
     private readonly IInputSource? inputSource;
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
@@ -103,6 +106,9 @@ public sealed class Engine
 
     /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
     internal long StructuralChanges { get; private set; }
+
+    /// <summary>First-frame calls made so far, so a measurement can tell a frame in which new objects settled in.</summary>
+    internal long FirstFrameCalls { get; private set; }
 
     /// <summary>Changes of any transform so far; a reading taken now tells later whether a pose may have moved since.</summary>
     internal long TransformChanges { get; private set; }
@@ -389,7 +395,7 @@ public sealed class Engine
         {
             due.Clear();
             Collect(root, due);
-            due.Sort(SequenceOrder.Instance);
+            due.Sort(BySequence);
             foreach (var c in due)
             {
                 if (c.IsActiveAndEnabled)
@@ -547,6 +553,7 @@ public sealed class Engine
                 servedInSweep = true;
                 if ((c.Hooks & Hooks.FirstFrame) != 0)
                 {
+                    FirstFrameCalls++;
                     c.InvokeFirstFrame();
                 }
             }
@@ -613,12 +620,5 @@ public sealed class Engine
         }
 
         delayedDestroy.RemoveAll(DelayedDestroyDone);
-    }
-
-    private sealed class SequenceOrder : IComparer<Component>
-    {
-        public static readonly SequenceOrder Instance = new();
-
-        public int Compare(Component? x, Component? y) => x!.Sequence.CompareTo(y!.Sequence);
     }
 }
