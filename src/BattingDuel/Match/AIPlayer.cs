@@ -18,6 +18,9 @@ public sealed class AIPlayer : Component
     private Animator animator = null!;
     private Func<bool>? isPastDecisionTime;
 
+    // Kept, so that resuming a swing makes no garbage.
+    private readonly WaitForSeconds swingRest = new(0f);
+
     private enum Outcome
     {
         AtOnce,
@@ -63,7 +66,8 @@ public sealed class AIPlayer : Component
         animator.SetTrigger("Hit");
         yield return new WaitForSeconds(0.1f);
         gm.Swing(1);
-        yield return new WaitForSeconds(swingCooldown);
+        swingRest.Seconds = swingCooldown;
+        yield return swingRest;
     }
 
     public bool IsPastDecisionTime() => gm.ballFlyTime > 1.1f;

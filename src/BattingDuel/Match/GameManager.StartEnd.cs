@@ -9,9 +9,20 @@ namespace BattingDuel.Match;
 /// <summary>The start and end of the match, the end screen and the ways out of the match scene.</summary>
 public sealed partial class GameManager
 {
-    private Func<bool>? isScreenTouched;
-    private Func<bool>? isPlayerPitcherIdle;
-    private Func<bool>? isAIPitcherIdle;
+    // Made with the controller, so that the start and end routines make no garbage as they resume.
+    private readonly WaitForSeconds endScreenDelay = new(1f);
+    private readonly WaitUntil untilScreenTouched;
+    private readonly WaitUntil untilPlayerPitcherIdle;
+    private readonly WaitUntil untilAIPitcherIdle;
+    private readonly Action showEndInterstitial;
+
+    public GameManager()
+    {
+        untilScreenTouched = new WaitUntil(IsScreenTouched);
+        untilPlayerPitcherIdle = new WaitUntil(IsPlayerPitcherIdle);
+        untilAIPitcherIdle = new WaitUntil(IsAIPitcherIdle);
+        showEndInterstitial = ShowEndInterstitial;
+    }
 
     /// <summary>A new start routine, not started: marks the match started, waits for a touch on a handheld device, starts both pitchers.</summary>
     public IEnumerator StartGame()
@@ -27,7 +38,7 @@ public sealed partial class GameManager
         if (Input.IsHandheld)
         {
             startGameText.SceneObject.SetActive(true);
-            yield return new WaitUntil(isScreenTouched ??= IsScreenTouched);
+            yield return untilScreenTouched;
             startGameText.SceneObject.SetActive(false);
         }
 
@@ -43,9 +54,9 @@ public sealed partial class GameManager
         }
 
         endGameRunning = true;
-        yield return new WaitUntil(isPlayerPitcherIdle ??= IsPlayerPitcherIdle);
-        yield return new WaitUntil(isAIPitcherIdle ??= IsAIPitcherIdle);
-        yield return new WaitForSeconds(1f);
+        yield return untilPlayerPitcherIdle;
+        yield return untilAIPitcherIdle;
+        yield return endScreenDelay;
         OpenEndScreen();
     }
 
@@ -65,7 +76,7 @@ public sealed partial class GameManager
         ShowResult();
         aiPlayerScoreTextBox.Text = DecimalText.Of(AIScore);
         playerScoreTextBox.Text = DecimalText.Of(playerScore);
-        CallLater(ShowEndInterstitial, 0.5f);
+        CallLater(showEndInterstitial, 0.5f);
         RatingControllerBasedOnTime.instance!.ShowRatingDialog();
     }
 

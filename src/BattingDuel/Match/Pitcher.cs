@@ -20,7 +20,12 @@ public sealed class Pitcher : Component
     public bool coolDown = true;
     public float throwCooldown = 0.5f;
     public bool isAI;
-    private Func<bool>? isReadyToThrow;
+
+    // Kept, so that a pitch cycle resuming its loop makes no garbage.
+    private readonly WaitUntil untilReadyToThrow;
+    private readonly WaitForSeconds throwPause = new(0f);
+
+    public Pitcher() => untilReadyToThrow = new WaitUntil(IsReadyToThrow);
 
     protected override void OnFirstFrame() => animator = SceneObject.Get<Animator>()!;
 
@@ -58,8 +63,9 @@ public sealed class Pitcher : Component
         pitcher.playerCooldown = false;
 
         yield return new WaitForSeconds(0.5f);
-        yield return new WaitUntil(isReadyToThrow ??= IsReadyToThrow);
-        yield return new WaitForSeconds(throwCooldown);
+        yield return untilReadyToThrow;
+        throwPause.Seconds = throwCooldown;
+        yield return throwPause;
         StartRoutine(ThrowBall());
     }
 

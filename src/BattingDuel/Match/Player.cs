@@ -13,6 +13,9 @@ public sealed class Player : Component
     private bool canSwing = true;
     private Animator animator = null!;
 
+    // Kept, so that resuming a swing makes no garbage.
+    private readonly WaitForSeconds swingRest = new(0f);
+
     protected override void OnFirstFrame() => animator = SceneObject.Get<Animator>()!;
 
     protected override void OnFrame()
@@ -40,7 +43,8 @@ public sealed class Player : Component
         canSwing = false;
         yield return new WaitForSeconds(0.2f);
         gm.Swing(0);
-        yield return new WaitForSeconds(swingCooldown);
+        swingRest.Seconds = swingCooldown;
+        yield return swingRest;
         canSwing = true;
     }
 }

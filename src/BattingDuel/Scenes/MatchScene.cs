@@ -50,6 +50,10 @@ public static class MatchScene
         gm.pitcher2 = aiPitcher;
         gm.scoreAdditionText = templates.FloatingScore;
 
+        // Room for one launch arc per lane, so that a hit frame adds its path without growing the lists.
+        gm.playerBallMovePoints.Capacity = MatchTemplates.ArcPoints;
+        gm.AIBallMovePoints.Capacity = MatchTemplates.ArcPoints;
+
         // The rigid body that the first hit destroys: the spare ball resting on the player's plate.
         var spare = engine.Node("Spare Ball", null, new Vector3(MatchSettings.PlayerLaneX + 0.5f, 0.12f, MatchSettings.BatterZ + 0.6f));
         spare.Solid("Spare Ball Shape", Shape.Sphere, Vector3.Zero, new Vector3(0.24f), look.BallWhite);

@@ -10,6 +10,9 @@ namespace BattingDuel.Scenes;
 /// <summary>The object templates of the match: the pitched ball, broken windows, glass pieces and the floating score text.</summary>
 internal sealed class MatchTemplates
 {
+    /// <summary>Points sampled along a struck ball's launch arc.</summary>
+    public const int ArcPoints = 30;
+
     public MatchTemplates(MatchLook look)
     {
         PitchedBall = new ObjectTemplate("Pitched Ball", root => BuildPitchedBall(root, look)) { LogSpawns = true };
@@ -41,7 +44,7 @@ internal sealed class MatchTemplates
         ball.ballSpeed = MatchSettings.PitchedBallSpeed;
         ball.axis = MatchSettings.BallSwingAxis;
         ball.curveHight = MatchSettings.LaunchApexHeight;
-        ball.resolution = 30;
+        ball.resolution = ArcPoints;
         ball.gravity = -18f;
 
         var collider = root.Add<SphereCollider>();
@@ -55,6 +58,8 @@ internal sealed class MatchTemplates
         var line = root.Add<PolylineRenderer>();
         line.Width = 0.05f;
         line.Color = new Color(1f, 1f, 0.85f, 0.6f);
+        // The launch arc fills this many points at a hit; making room now keeps the hit frame free of garbage.
+        line.EnsureCapacity(ball.resolution);
 
         var trail = root.Add<ParticleEmitter>();
         trail.StartColor = new Color(1f, 0.95f, 0.6f, 0.9f);

@@ -217,6 +217,29 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void A_kept_wait_lasts_the_length_it_had_when_it_was_yielded()
+    {
+        var rig = new Rig();
+        var wait = new WaitForSeconds(0.5f);
+        rig.Engine.CreateObject("owner").Add<Bare>().StartRoutine(Twice());
+
+        // Changed while the first wait runs: that wait still ends after 0.5 s.
+        wait.Seconds = 5f;
+        rig.Steps(4, 0.5f);
+
+        Assert.Equal(["at 0.5", "at 1.5"], rig.Journal.Entries);
+
+        IEnumerator Twice()
+        {
+            yield return wait;
+            rig.Journal.Add("at " + rig.Engine.Clock.ScaledTime);
+            wait.Seconds = 1f;
+            yield return wait;
+            rig.Journal.Add("at " + rig.Engine.Clock.ScaledTime);
+        }
+    }
+
     private static IEnumerator TwoSteps(Journal journal, string label)
     {
         journal.Add(label + ".1");

@@ -32,6 +32,9 @@ public sealed class Engine
     private static readonly Predicate<SceneObject> IsDead = o => o.IsDestroyed;
     private static readonly Predicate<SceneObject> DelayedDestroyDone = o => o.IsDestroyed || o.DestroyAt is null;
 
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate on every call.
+    private static readonly Comparison<Component> BySequence = (x, y) => x.Sequence.CompareTo(y.Sequence);
+
     private readonly IInputSource? inputSource;
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
@@ -101,6 +104,15 @@ public sealed class Engine
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
+    internal long StructuralChanges { get; private set; }
+
+    /// <summary>First-frame calls made so far, so a measurement can tell a frame in which new objects settled in.</summary>
+    internal long FirstFrameCalls { get; private set; }
+
+    /// <summary>Changes of any transform so far; a reading taken now tells later whether a pose may have moved since.</summary>
+    internal long TransformChanges { get; private set; }
+
     /// <summary>Every object not yet unlinked, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -157,6 +169,8 @@ public sealed class Engine
         Unlink();
         Preferences.Flush();
     }
+
+    internal long CountTransformChange() => ++TransformChanges;
 
     /// <summary>Makes a new object. Inside a scene build or a spawn its creation calls wait for the whole tree.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
@@ -219,6 +233,7 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        StructuralChanges++;
         LogSpawn(template, position);
         return root!;
     }
@@ -234,6 +249,7 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
+        StructuralChanges++;
         LogSpawn(template, position);
         return (T)made!;
     }
@@ -256,6 +272,7 @@ public sealed class Engine
 
         target.MarkDestroyed();
         anyDestroyed = true;
+        StructuralChanges++;
     }
 
     /// <summary>Destroys one component; its object stays.</summary>
@@ -268,6 +285,7 @@ public sealed class Engine
 
         target.MarkDestroyed();
         anyDestroyed = true;
+        StructuralChanges++;
     }
 
     /// <summary>Destroys the object after that many seconds of scaled game time, whoever asked.</summary>
@@ -377,7 +395,7 @@ public sealed class Engine
         {
             due.Clear();
             Collect(root, due);
-            due.Sort(SequenceOrder.Instance);
+            due.Sort(BySequence);
             foreach (var c in due)
             {
                 if (c.IsActiveAndEnabled)
@@ -399,17 +417,20 @@ public sealed class Engine
                 return;
             }
 
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.Created && c.Enabled && !c.IsDestroyed)
                 {
                     into.Add(c);
                 }
             }
 
-            foreach (var child in o.Children)
+            var children = o.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                Collect(child, into);
+                Collect(children[i], into);
             }
         }
     }
@@ -439,6 +460,7 @@ public sealed class Engine
         }
 
         anyDestroyed = true;
+        StructuralChanges++;
 
         static SceneObject RootOf(SceneObject o)
         {
@@ -531,6 +553,7 @@ public sealed class Engine
                 servedInSweep = true;
                 if ((c.Hooks & Hooks.FirstFrame) != 0)
                 {
+                    FirstFrameCalls++;
                     c.InvokeFirstFrame();
                 }
             }
@@ -597,12 +620,5 @@ public sealed class Engine
         }
 
         delayedDestroy.RemoveAll(DelayedDestroyDone);
-    }
-
-    private sealed class SequenceOrder : IComparer<Component>
-    {
-        public static readonly SequenceOrder Instance = new();
-
-        public int Compare(Component? x, Component? y) => x!.Sequence.CompareTo(y!.Sequence);
     }
 }

@@ -11,6 +11,7 @@ public sealed class RoutineRunner
 {
     private static readonly Predicate<Routine> IsFinished = r => r.Finished;
     private static readonly Predicate<DelayedCall> IsSpent = c => c.Spent;
+    private static readonly Predicate<DelayedCall> IsSpentOrEnded = c => c.Spent || !c.Owner.IsLive;
 
     private readonly Engine engine;
     private readonly List<Routine> routines = [];
@@ -41,12 +42,17 @@ public sealed class RoutineRunner
 
     public int DelayedCallCount => delayedCalls.Count;
 
+    /// <summary>Routines started so far, so a measurement can tell a frame in which one began.</summary>
+    internal long StartedCount { get; private set; }
+
     internal void Start(Component owner, IEnumerator body)
     {
         if (!owner.IsLive)
         {
             return;
         }
+
+        StartedCount++;
 
         // Listed before its first step runs, so that routines started in that step resume after it.
         var routine = new Routine(owner, body);
@@ -58,7 +64,7 @@ public sealed class RoutineRunner
     {
         if (owner.IsLive)
         {
-            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + GameClock.Reachable(seconds), engine.FrameCount));
+            delayedCalls.Add(new DelayedCall(owner, operation, engine.Clock.ScaledTime + GameClock.Reachable(seconds), engine.FrameCount, Spent: false));
         }
     }
 
@@ -98,11 +104,11 @@ public sealed class RoutineRunner
 
             if (!call.Owner.IsLive)
             {
-                call.Spent = true;
+                delayedCalls[i] = call with { Spent = true };
             }
             else if (call.ScheduledFrame < frame && engine.Clock.ScaledTime >= call.DueAt)
             {
-                call.Spent = true;
+                delayedCalls[i] = call with { Spent = true };
                 call.Operation();
             }
         }
@@ -117,13 +123,8 @@ public sealed class RoutineRunner
             r.Finished |= !r.Owner.IsLive;
         }
 
-        foreach (var c in delayedCalls)
-        {
-            c.Spent |= !c.Owner.IsLive;
-        }
-
         routines.RemoveAll(IsFinished);
-        delayedCalls.RemoveAll(IsSpent);
+        delayedCalls.RemoveAll(IsSpentOrEnded);
     }
 
     private bool IsOver(Routine r)
@@ -218,16 +219,6 @@ public sealed class RoutineRunner
         public bool Finished { get; set; }
     }
 
-    private sealed class DelayedCall(Component owner, Action operation, double dueAt, long scheduledFrame)
-    {
-        public Component Owner { get; } = owner;
-
-        public Action Operation { get; } = operation;
-
-        public double DueAt { get; } = dueAt;
-
-        public long ScheduledFrame { get; } = scheduledFrame;
-
-        public bool Spent { get; set; }
-    }
+    /// <summary>A value, so that scheduling a call allocates nothing beyond the caller's delegate.</summary>
+    private readonly record struct DelayedCall(Component Owner, Action Operation, double DueAt, long ScheduledFrame, bool Spent);
 }

@@ -95,6 +95,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Transform.MarkChanged();
         if (keepWorldPosition)
         {
             Transform.Position = position;
@@ -208,6 +209,7 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Transform.MarkChanged();
     }
 
     public override string ToString() => Name;

@@ -10,6 +10,9 @@ namespace BattingDuel.Platform.Engine;
 public sealed class Transform
 {
     private readonly SceneObject owner;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
 
     internal Transform(SceneObject owner)
     {
@@ -18,11 +21,38 @@ public sealed class Transform
 
     public SceneObject SceneObject => owner;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkChanged();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            MarkChanged();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>The engine's transform change count when this transform's own values or its parent last changed.</summary>
+    internal long ChangedAt { get; private set; }
 
     private Transform? ParentTransform => owner.Parent?.Transform;
 
@@ -70,6 +100,26 @@ public sealed class Transform
 
         static float Divide(float v, float s) => s == 0f ? 0f : v / s;
     }
+
+    /// <summary>
+    /// Whether the world pose may have changed since the engine's transform change count was <paramref name="count"/>:
+    /// this transform or one of its parents changed after that.
+    /// </summary>
+    internal bool ChangedSince(long count)
+    {
+        for (var t = this; t is not null; t = t.ParentTransform)
+        {
+            if (t.ChangedAt > count)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Called when the local values or the parent change.</summary>
+    internal void MarkChanged() => ChangedAt = owner.Engine.CountTransformChange();
 
     /// <summary>The object's model matrix (scale, then rotation, then translation).</summary>
     public Matrix4x4 LocalToWorld =>

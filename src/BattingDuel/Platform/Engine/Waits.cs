@@ -16,9 +16,13 @@ public abstract class Wait
 {
 }
 
+/// <summary>
+/// Seconds of scaled game time. The engine reads the length when the wait is yielded, so a routine that waits
+/// over and over can keep one wait and set its length before each yield.
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : Wait
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 public sealed class WaitForRealSeconds(float seconds) : Wait

@@ -10,6 +10,11 @@ namespace BattingDuel.Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private long poseReadAt = -1;
+    private Vector3 posePosition;
+    private Quaternion poseRotation;
+    private Vector3 poseScale;
+
     /// <summary>A trigger volume takes no part in collisions and reports entries.</summary>
     public bool IsTrigger;
 
@@ -44,15 +49,24 @@ public abstract class Collider : Component
 
     internal abstract bool IsBox { get; }
 
-    /// <summary>Reads the transform once for this step; the collider is enabled on a live, active object.</summary>
+    /// <summary>Reads the transform for this step; the collider is enabled on a live, active object.</summary>
     internal void Refresh()
     {
+        // Most volumes never move: their world pose is read again only after a transform on their chain changed.
         var transform = Transform;
-        var scale = transform.LossyScale;
-        var rotation = transform.Rotation;
+        if (transform.ChangedSince(poseReadAt))
+        {
+            poseReadAt = Engine.TransformChanges;
+            posePosition = transform.Position;
+            poseRotation = transform.Rotation;
+            poseScale = transform.LossyScale;
+        }
+
+        var scale = poseScale;
+        var rotation = poseRotation;
         WorldCenter = Center == Vector3.Zero
-            ? transform.Position
-            : transform.Position + Vector3.Transform(Center * scale, rotation);
+            ? posePosition
+            : posePosition + Vector3.Transform(Center * scale, rotation);
         WorldRotation = rotation;
         WorldHalfExtents = HalfExtents(Vector3.Abs(scale));
         BoundingRadius = IsBox ? WorldHalfExtents.Length() : WorldHalfExtents.X;

@@ -46,6 +46,9 @@ public sealed class ParticleEmitter : Component
         owed = 0f;
     }
 
+    /// <summary>Sizes the pool as the emitter is made, so that a new copy's first frame allocates nothing.</summary>
+    protected override void OnCreate() => ResizePool();
+
     protected override void OnFrame()
     {
         var dt = FrameTime;

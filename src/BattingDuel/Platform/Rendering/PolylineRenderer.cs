@@ -40,6 +40,15 @@ public sealed class PolylineRenderer : Component
         }
     }
 
+    /// <summary>Makes room for that many points without changing the count, so that filling them later allocates nothing.</summary>
+    public void EnsureCapacity(int points)
+    {
+        if (points > this.points.Length)
+        {
+            Array.Resize(ref this.points, points);
+        }
+    }
+
     /// <summary>The points in use, for the host.</summary>
     public ReadOnlySpan<Vector3> Points => points.AsSpan(0, count);
 

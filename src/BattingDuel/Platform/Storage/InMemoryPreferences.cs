@@ -3,26 +3,25 @@ namespace BattingDuel.Platform.Storage;
 /// <summary>A store that lives only in memory, for tests and for runs without a data folder.</summary>
 public sealed class InMemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
-
-    public IReadOnlyDictionary<string, object> Values => values;
+    // Values, not boxes, so that a write in the frame loop allocates nothing.
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Bits : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => values[key] = PreferenceValue.FromInt(value);
 
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = PreferenceValue.FromFloat(value);
 
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = PreferenceValue.FromString(value);
 
     public void EndFrame()
     {

@@ -78,7 +78,7 @@ public sealed class UiSystem
             }
         }
 
-        drawScratch.Sort(DrawEntry.Order.Instance);
+        drawScratch.Sort(DrawEntry.Order);
         foreach (var entry in drawScratch)
         {
             into.Add(entry.Element);
@@ -205,12 +205,8 @@ public sealed class UiSystem
 
     private readonly record struct DrawEntry(int SortOrder, UiElement Element)
     {
-        public sealed class Order : IComparer<DrawEntry>
-        {
-            public static readonly Order Instance = new();
-
-            public int Compare(DrawEntry x, DrawEntry y) =>
-                x.SortOrder != y.SortOrder ? x.SortOrder.CompareTo(y.SortOrder) : x.Element.Sequence.CompareTo(y.Element.Sequence);
-        }
+        // A comparison, not a comparer: sorting with a comparer makes a new delegate on every call.
+        public static readonly Comparison<DrawEntry> Order = (x, y) =>
+            x.SortOrder != y.SortOrder ? x.SortOrder.CompareTo(y.SortOrder) : x.Element.Sequence.CompareTo(y.Element.Sequence);
     }
 }
