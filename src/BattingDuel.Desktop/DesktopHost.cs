@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using BattingDuel.Desktop.Audio;
+using BattingDuel.Desktop.Diagnostics;
 using BattingDuel.Desktop.Input;
 using BattingDuel.Desktop.Rendering;
 using BattingDuel.Desktop.Window;
@@ -20,9 +21,6 @@ internal sealed class DesktopHost
 {
     /// <summary>How long to sleep between event polls while minimised.</summary>
     private const double MinimisedPollSeconds = 0.05;
-
-    /// <summary>Frames after which the fonts, caches and JIT have settled and a frame should allocate nothing.</summary>
-    private const int WarmUpFrames = 120;
 
     private readonly HostOptions options;
     private readonly IRealTimeSource realTime;
@@ -103,9 +101,10 @@ internal sealed class DesktopHost
         try
         {
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
-            using var renderer = new FrameRenderer(engine, options);
+            var profile = options.Profile ? new FrameProfile(realTime) : null;
+            using var renderer = new FrameRenderer(engine, options, profile);
             GameScenes.StartAt(engine, startIndex);
-            RunFrames(renderer, audio);
+            RunFrames(renderer, audio, profile);
             engine.Shutdown();
         }
         finally
@@ -116,10 +115,10 @@ internal sealed class DesktopHost
         return ExitCodes.Ok;
     }
 
-    private void RunFrames(FrameRenderer renderer, RaylibAudio audio)
+    private void RunFrames(FrameRenderer renderer, RaylibAudio audio, FrameProfile? profile)
     {
         long drawn = 0;
-        long warmAllocated = 0;
+        var meter = new SteadyFrameMeter();
         var captured = false;
         while (!quitRequested && !WindowShouldClose())
         {
@@ -132,6 +131,7 @@ internal sealed class DesktopHost
 
             engine.Ui.WindowSize = FrameRenderer.RenderSize;
             engine.Update(GetFrameTime() * options.Speed);
+            profile?.Lap(FramePhase.Update);
             var last = drawn + 1 >= options.Frames;
             var capture = last ? options.Screenshot : null;
             renderer.Draw(capture);
@@ -143,9 +143,12 @@ internal sealed class DesktopHost
 
             audio.PlayAll(engine.Audio);
             engine.EndFrame();
-            if (drawn == WarmUpFrames)
+            profile?.Lap(FramePhase.EndFrame);
+            profile?.Count(renderer.Counts);
+            meter.FrameDone(drawn);
+            if (drawn == SteadyFrameMeter.WarmUpFrames)
             {
-                warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+                profile?.Start();
             }
 
             if (last)
@@ -154,11 +157,8 @@ internal sealed class DesktopHost
             }
         }
 
-        if (drawn > WarmUpFrames)
-        {
-            var perFrame = (GC.GetAllocatedBytesForCurrentThread() - warmAllocated) / (double)(drawn - WarmUpFrames);
-            engine.Log.Debug($"{drawn} frames drawn; {perFrame:0.#} managed bytes allocated per frame after the first {WarmUpFrames}.");
-        }
+        meter.Report(drawn, engine.Log);
+        profile?.Report(engine.Log);
 
         // Closed by the window or a signal: the last frame is already shown, so draw it once more to save it.
         if (!captured && options.Screenshot is { } path && !IsWindowMinimized())

@@ -26,6 +26,7 @@ internal sealed class HostOptions
           --debug-lines      draw the debug line segments
           --speed N          development: run the game N times faster than real time (0.25 to 6)
           --no-audio         run without sound
+          --profile          at quit, log where a frame's time goes and what it drew
           --help             show this text
 
         Keys: E swings; ESC does not quit (close the window to quit); F12 saves a screenshot and
@@ -56,6 +57,9 @@ internal sealed class HostOptions
 
     public bool NoAudio { get; private init; }
 
+    /// <summary>Time the parts of each frame and log their means at quit.</summary>
+    public bool Profile { get; private init; }
+
     public bool Help { get; private init; }
 
     /// <summary>How many seconds of game time one second of real time feeds the engine (development only).</summary>
@@ -67,7 +71,7 @@ internal sealed class HostOptions
         options = new HostOptions();
         error = "";
         int width = DefaultWidth, height = DefaultHeight;
-        bool fullscreen = false, handheld = false, debugLines = false, noAudio = false, help = false;
+        bool fullscreen = false, handheld = false, debugLines = false, noAudio = false, profile = false, help = false;
         string? dataDir = null, screenshot = null, scene = null;
         ulong? seed = null;
         long? frames = null;
@@ -90,6 +94,7 @@ internal sealed class HostOptions
                 case "--handheld":
                 case "--debug-lines":
                 case "--no-audio":
+                case "--profile":
                 case "--help":
                 case "-h":
                     if (inlineValue is not null)
@@ -102,6 +107,7 @@ internal sealed class HostOptions
                     handheld |= arg == "--handheld";
                     debugLines |= arg == "--debug-lines";
                     noAudio |= arg == "--no-audio";
+                    profile |= arg == "--profile";
                     help |= arg is "--help" or "-h";
                     break;
 
@@ -185,6 +191,7 @@ internal sealed class HostOptions
             Scene = scene,
             DebugLines = debugLines,
             NoAudio = noAudio,
+            Profile = profile,
             Help = help,
             Speed = speed,
         };

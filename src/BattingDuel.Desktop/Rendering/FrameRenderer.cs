@@ -1,4 +1,5 @@
 using System.Numerics;
+using BattingDuel.Desktop.Diagnostics;
 using BattingDuel.Desktop.Text;
 using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
@@ -13,14 +14,19 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly FontSet fonts;
     private readonly UiRenderer ui;
+    private readonly FrameProfile? profile;
 
-    public FrameRenderer(Engine engine, HostOptions options)
+    public FrameRenderer(Engine engine, HostOptions options, FrameProfile? profile)
     {
         this.engine = engine;
-        scene = new SceneRenderer(engine, options.DebugLines);
+        this.profile = profile;
+        scene = new SceneRenderer(engine, Counts, options.DebugLines);
         fonts = new FontSet(engine.Log, Environment.GetEnvironmentVariable);
-        ui = new UiRenderer(engine, fonts);
+        ui = new UiRenderer(engine, fonts, Counts);
     }
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawCounts Counts { get; } = new();
 
     /// <summary>The size the frame is drawn at, in pixels; the UI lays itself out against it.</summary>
     public static Vector2 RenderSize => new(GetRenderWidth(), GetRenderHeight());
@@ -28,17 +34,22 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws and presents a frame; with a path, the finished frame is saved there before it is shown.</summary>
     public void Draw(string? capturePath)
     {
+        Counts.Clear();
         ui.Prepare();
         fonts.Apply();
+        profile?.Lap(FramePhase.Prepare);
         BeginDrawing();
         scene.Draw();
+        profile?.Lap(FramePhase.Scene);
         ui.Draw(scene.View, RenderSize);
         if (capturePath is not null)
         {
             ScreenCapture.Save(capturePath, engine.Log);
         }
 
+        profile?.Lap(FramePhase.Ui);
         EndDrawing();
+        profile?.Lap(FramePhase.Present);
     }
 
     public void Dispose()

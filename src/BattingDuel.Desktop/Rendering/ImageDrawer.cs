@@ -16,11 +16,12 @@ internal static class ImageDrawer
     /// <summary>How thick a ring is, as a fraction of its outer radius.</summary>
     private const float RingThickness = 0.18f;
 
-    public static void Draw(ImageShape shape, Rect rect, NativeColor color)
+    /// <summary>Draws the shape; false when there was nothing to draw (no area, or fully see-through).</summary>
+    public static bool Draw(ImageShape shape, Rect rect, NativeColor color)
     {
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
         {
-            return;
+            return false;
         }
 
         var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
@@ -43,6 +44,8 @@ internal static class ImageDrawer
                 DrawCrown(rect, color);
                 break;
         }
+
+        return true;
     }
 
     /// <summary>A band with three points, a jewel on each; corners as fractions of the rect.</summary>

@@ -22,15 +22,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<PolylineRenderer> polylines = [];
     private readonly List<ParticleEmitter> emitters = [];
     private readonly Engine engine;
+    private readonly DrawCounts counts;
     private readonly bool debugLines;
 
     // A cached comparison: sorting with an IComparer makes a new delegate on every call.
     private readonly Comparison<ShapeRenderer> farthestFirst;
     private Vector3 eye;
 
-    public SceneRenderer(Engine engine, bool debugLines)
+    public SceneRenderer(Engine engine, DrawCounts counts, bool debugLines)
     {
         this.engine = engine;
+        this.counts = counts;
         this.debugLines = debugLines;
         farthestFirst = FarthestFirst;
     }
@@ -50,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var shape in opaque)
         {
             shapes.Draw(shape);
+            counts.AddShape(shape.Shape);
         }
 
         if (debugLines)
@@ -63,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var shape in seeThrough)
         {
             shapes.Draw(shape);
+            counts.AddShape(shape.Shape);
         }
 
         EndMode3D();
@@ -130,6 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var line in polylines)
         {
             RibbonDrawer.DrawPolyline(line, eye);
+            counts.AddPolyline(line.PointCount);
         }
 
         var forward = Vector3.Normalize(View.Target - View.Position);
@@ -138,6 +143,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var emitter in emitters)
         {
             RibbonDrawer.DrawParticles(emitter, right, up);
+            counts.AddParticles(emitter.Particles.Length);
         }
 
         Rlgl.DrawRenderBatchActive();

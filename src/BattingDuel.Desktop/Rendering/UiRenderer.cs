@@ -12,7 +12,7 @@ namespace BattingDuel.Desktop.Rendering;
 /// the colour of their state (their labels are texts of their own), texts and text fields. Screen elements use
 /// their laid-out rects; world-space elements are drawn where their object's position projects.
 /// </summary>
-internal sealed class UiRenderer(Engine engine, FontSet fonts)
+internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts)
 {
     /// <summary>Line advance as a multiple of the font size.</summary>
     private const float LineHeight = 1.15f;
@@ -58,10 +58,10 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts)
             switch (element)
             {
                 case UiImage image:
-                    ImageDrawer.Draw(image.Shape, rect, image.Color.ToNative());
+                    DrawImage(image.Shape, rect, image.Color.ToNative());
                     break;
                 case Button button:
-                    ImageDrawer.Draw(button.Shape, rect, button.CurrentColor.ToNative());
+                    DrawImage(button.Shape, rect, button.CurrentColor.ToNative());
                     break;
                 case UiText text:
                     DrawText(texts.For(text), rect, text.FontSize * element.GetPixelScale().Y, text.Align, text.Color.ToNative());
@@ -103,6 +103,11 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts)
             return;
         }
 
+        if (text.LineCount > 0)
+        {
+            counts.AddText(text.LineCount);
+        }
+
         var advance = size * LineHeight;
         var y = rect.Center.Y - (text.LineCount * advance / 2f) + ((advance - size) / 2f);
         for (var i = 0; i < text.LineCount; i++)
@@ -116,7 +121,7 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts)
     /// <summary>The background, the text (or the placeholder) clipped to the field, and a blinking caret while focused.</summary>
     private void DrawField(TextField field, Rect rect)
     {
-        ImageDrawer.Draw(ImageShape.RoundedRect, rect, field.Color.ToNative());
+        DrawImage(ImageShape.RoundedRect, rect, field.Color.ToNative());
         var size = field.FontSize * field.GetPixelScale().Y;
         if (size <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
@@ -135,6 +140,7 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts)
         BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
         if (shown.LineCount > 0)
         {
+            counts.AddText(1);
             shown.DrawLine(0, MathF.Round(x), y, size, (empty ? field.PlaceholderColor : field.TextColor).ToNative(), fonts);
         }
 
@@ -145,6 +151,14 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts)
         }
 
         EndScissorMode();
+    }
+
+    private void DrawImage(ImageShape shape, Rect rect, Raylib_cs.Color color)
+    {
+        if (ImageDrawer.Draw(shape, rect, color))
+        {
+            counts.AddImage();
+        }
     }
 
     private static float Aligned(Rect rect, float width, TextAlign align) => align switch

@@ -9,7 +9,7 @@ public class HostOptionsTests
     {
         Assert.True(HostOptions.TryParse([], out var o, out _));
         Assert.Equal((540, 960), (o.Width, o.Height));
-        Assert.False(o.Fullscreen || o.Handheld || o.DebugLines || o.NoAudio || o.Help);
+        Assert.False(o.Fullscreen || o.Handheld || o.DebugLines || o.NoAudio || o.Profile || o.Help);
         Assert.Null(o.Seed);
         Assert.Null(o.Frames);
         Assert.Null(o.Scene);
@@ -25,12 +25,12 @@ public class HostOptionsTests
         [
             "--size", "720x1280", "--fullscreen", "--data-dir=some dir", "--seed", "18446744073709551615",
             "--frames=30", "--screenshot", "out/shot.png", "--handheld", "--scene", "VersusScreen",
-            "--debug-lines", "--no-audio", "--speed=2.5",
+            "--debug-lines", "--no-audio", "--speed=2.5", "--profile",
         ];
 
         Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal((720, 1280), (o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.Handheld && o.DebugLines && o.NoAudio);
+        Assert.True(o.Fullscreen && o.Handheld && o.DebugLines && o.NoAudio && o.Profile);
         Assert.Equal("some dir", o.DataDir);
         Assert.Equal(ulong.MaxValue, o.Seed);
         Assert.Equal(30, o.Frames);
