@@ -68,6 +68,24 @@ public sealed class PitchCycleTests
     }
 
     [Fact]
+    public void A_pass_begun_while_its_pitcher_is_unarmed_throws_nothing()
+    {
+        var match = new QuietMatch();
+        var pitching = match.Gm.pitcher;
+        var throws = pitching.playerPitcher.SceneObject.Get<Animator>()!;
+        pitching.StartTheGame();
+        match.Host.StepUntil(() => match.Engine.FindWithTag("Ball") is not null);
+        match.Engine.FindWithTag("Ball")!.Get<Ball>()!.ballSpeed = 0f;
+        match.Engine.FindWithTag("AIBall")!.Get<Ball>()!.ballSpeed = 0f;
+
+        pitching.StartTheGame();
+        match.Host.StepSeconds(2f);
+
+        Assert.Equal(1, throws.TriggerCount("Throw"));
+        Assert.Equal(2, match.Host.LogLines.Lines.Count(l => l.Message.StartsWith("Spawned \"Pitched Ball\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Every_release_gives_the_computer_batter_a_fresh_decision()
     {
         var match = new MatchHost(seed: 4);
@@ -75,7 +93,7 @@ public sealed class PitchCycleTests
         var releases = 0;
         var armed = true;
         var couldSwing = computer.canSwing;
-        while (releases < 3)
+        for (var frame = 0; frame < 60 * 30 && releases < 3; frame++)
         {
             match.Host.Step();
             if (armed && !match.Gm.pitcher1.coolDown)
@@ -88,6 +106,8 @@ public sealed class PitchCycleTests
             armed = match.Gm.pitcher1.coolDown;
             couldSwing = computer.canSwing;
         }
+
+        Assert.Equal(3, releases);
     }
 
     [Theory]

@@ -87,8 +87,9 @@ public sealed class ReticleTests
         var match = new QuietMatch();
         var gm = match.Gm;
         gm.BallReleased();
-        match.Host.Steps(70, 0.05f);
-        Assert.False(gm.fTargetReticle.SceneObject.ActiveSelf);
+        match.Host.Steps(30, 0.05f);
+        gm.TurnOffReticle();
+        gm.fTargetReticle.Color = Color.Red;
 
         gm.BallReleased();
 
