@@ -119,7 +119,7 @@ public sealed class EndScreenTests
         var gm = match.Gm;
         if (adsSwitchedOn)
         {
-            match.Host.Preferences.SetInt("CHECKED_STs", 1);
+            match.Host.Preferences.SetInt(PreferenceKeys.AdsSwitchedOn, 1);
         }
 
         gm.rewardedCoinsBtn.Interactable = true;

@@ -1,3 +1,4 @@
+using BattingDuel.Frontend;
 using BattingDuel.Platform.Animation;
 using BattingDuel.Platform.Input;
 using BattingDuel.Tests.Support;
@@ -62,7 +63,7 @@ public sealed class MatchStartTests
         var match = new MatchHost(seed: 5, handheld: true);
         var gm = match.Gm;
         var engine = match.Host.Engine;
-        match.Host.Preferences.SetInt("Difficulty", 4);
+        match.Host.Preferences.SetInt(PreferenceKeys.Difficulty, 4);
         gm.maxTime = 2f;
 
         match.Host.StepUntil(() => gm.gameEnded);
@@ -73,7 +74,7 @@ public sealed class MatchStartTests
         Assert.Equal(("0", "0", "Tie"), (gm.playerScoreTextBox.Text, gm.aiPlayerScoreTextBox.Text, gm.winnerAnnouncer.Text));
         Assert.True(gm.retryButton.SceneObject.ActiveSelf);
         Assert.False(gm.nextMatchButton.SceneObject.ActiveSelf);
-        Assert.Equal(4, match.Host.Preferences.GetInt("Difficulty"));
+        Assert.Equal(4, match.Host.Preferences.GetInt(PreferenceKeys.Difficulty));
         Assert.True(gm.startGameText.SceneObject.ActiveSelf);
 
         match.Host.Input.PointerDown();

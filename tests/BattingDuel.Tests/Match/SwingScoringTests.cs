@@ -16,36 +16,42 @@ public sealed class SwingScoringTests
     private const float Good = 1.25f;
     private const float Early = 1.1f;
 
-    public static TheoryData<float, bool, int> BandRows => new()
+    public static TheoryData<int, float, bool, int> BandRows
     {
-        { 0f, false, 0 },
-        { 1.2f, false, 0 },
-        { 1.2001f, true, 25 },
-        { 1.3499f, true, 25 },
-        { 1.35f, true, 0 },
-        { 1.3501f, true, 50 },
-        { 1.3999f, true, 50 },
-        { 1.4f, false, 0 },
-        { 2.5f, false, 0 },
-    };
+        get
+        {
+            var data = new TheoryData<int, float, bool, int>();
+            foreach (var side in (ReadOnlySpan<int>)[0, 1])
+            {
+                data.Add(side, 0f, false, 0);
+                data.Add(side, 1.2f, false, 0);
+                data.Add(side, 1.2001f, true, 25);
+                data.Add(side, 1.3499f, true, 25);
+                data.Add(side, 1.35f, true, 0);
+                data.Add(side, 1.3501f, true, 50);
+                data.Add(side, 1.3999f, true, 50);
+                data.Add(side, 1.4f, false, 0);
+                data.Add(side, 2.5f, false, 0);
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(BandRows))]
-    public void A_swing_hits_strictly_inside_1_2_to_1_4_seconds_and_scores_by_band(float flyTime, bool hits, int points)
+    public void A_swing_hits_strictly_inside_1_2_to_1_4_seconds_and_scores_by_band(int side, float flyTime, bool hits, int points)
     {
-        foreach (var side in (ReadOnlySpan<int>)[0, 1])
-        {
-            var match = new QuietMatch();
-            var gm = match.Gm;
-            var free = gm.targets.Count;
+        var match = new QuietMatch();
+        var gm = match.Gm;
+        var free = gm.targets.Count;
 
-            var ball = match.Strike(side, flyTime);
+        var ball = match.Strike(side, flyTime);
 
-            Assert.Equal(!hits, ball.canMove);
-            Assert.Equal(hits ? free - 1 : free, gm.targets.Count);
-            Assert.Equal(side == 0 ? points : 0, gm.playerScore);
-            Assert.Equal(side == 1 ? points : 0, gm.AIScore);
-        }
+        Assert.Equal(!hits, ball.canMove);
+        Assert.Equal(hits ? free - 1 : free, gm.targets.Count);
+        Assert.Equal(side == 0 ? points : 0, gm.playerScore);
+        Assert.Equal(side == 1 ? points : 0, gm.AIScore);
     }
 
     public static TheoryData<float[], int[], string[]> PlayerChains => new()
