@@ -60,6 +60,12 @@ internal static class MatchSettings
 
     public const float LowestWindowY = 2.2f;
 
+    /// <summary>
+    /// A window's trigger volume, no deeper than its pane: a struck ball comes down steeply onto a low window,
+    /// past the one above it, and a deeper volume up there would take the ball first.
+    /// </summary>
+    public static readonly Vector3 WindowVolumeSize = new(2.2f, 1.5f, 0.2f);
+
     /// <summary>The back wall behind the batters: deep enough that no missed ball can step over it in one frame.</summary>
     public const float BackWallZ = 5f;
 

@@ -68,7 +68,7 @@ internal static class MatchStage
 
         var volume = window.Add<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.2f, 1.5f, 1.2f);
+        volume.Size = MatchSettings.WindowVolumeSize;
         return window.Add<Target>();
     }
 
