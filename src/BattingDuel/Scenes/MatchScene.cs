@@ -11,7 +11,8 @@ namespace BattingDuel.Scenes;
 /// The match scene: two lanes side by side (the player's on the left), a pitcher at the far end of each, the
 /// house front of windows behind them, the back wall behind the batters, and the HUD. Both pitchers are
 /// declared before the match controller, because the controller starts their throw loops in its first-frame
-/// call, and each pitcher fetches its animator in its own.
+/// call, and each pitcher fetches its animator in its own; the batters after it, so that they read the
+/// flight clock the controller has just advanced.
 /// </summary>
 public static class MatchScene
 {
@@ -28,6 +29,17 @@ public static class MatchScene
         handler.playerPitcher = playerPitcher;
         handler.AIPitcher = aiPitcher;
 
+        var controllerObject = engine.CreateObject("Game Manager");
+        var gm = controllerObject.Add<GameManager>();
+        controllerObject.Add<CameraImpulseSource>();
+        gm.maxTime = MatchSettings.MatchLength;
+        gm.ballspeed = MatchSettings.StruckBallSpeed;
+        gm.pitcher = handler;
+        gm.pitcher1 = playerPitcher;
+        gm.pitcher2 = aiPitcher;
+        gm.scoreAdditionText = templates.FloatingScore;
+
+        // The batters come after the controller, so that they read the flight clock of this frame, not the last.
         var playerObject = Figures.Batter(engine, "Player", new Vector3(MatchSettings.PlayerLaneX - 0.7f, 0f, MatchSettings.BatterZ), look.PlayerColor, look, leftOfLane: true);
         var player = playerObject.Add<Player>();
         player.swingCooldown = MatchSettings.SwingCooldown;
@@ -38,17 +50,7 @@ public static class MatchScene
         var aiObject = Figures.Batter(engine, "AI Player", new Vector3(MatchSettings.ComputerLaneX + 0.7f, 0f, MatchSettings.BatterZ), look.AIColor, look, leftOfLane: false);
         var aiPlayer = aiObject.Add<AIPlayer>();
         aiPlayer.swingCooldown = MatchSettings.SwingCooldown;
-
-        var controllerObject = engine.CreateObject("Game Manager");
-        var gm = controllerObject.Add<GameManager>();
-        controllerObject.Add<CameraImpulseSource>();
-        gm.maxTime = MatchSettings.MatchLength;
-        gm.ballspeed = MatchSettings.StruckBallSpeed;
         gm.player = player;
-        gm.pitcher = handler;
-        gm.pitcher1 = playerPitcher;
-        gm.pitcher2 = aiPitcher;
-        gm.scoreAdditionText = templates.FloatingScore;
 
         // Room for one launch arc per lane, so that a hit frame adds its path without growing the lists.
         gm.playerBallMovePoints.Capacity = MatchTemplates.ArcPoints;
