@@ -50,14 +50,11 @@ public sealed class JsonFilePreferences : IPreferences
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Bits : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.ReadInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.ReadFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.ReadString(key, defaultValue);
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 
