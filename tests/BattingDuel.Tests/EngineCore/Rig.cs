@@ -1,5 +1,6 @@
 using System.Collections;
 using BattingDuel.Platform.Engine;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.EngineCore;
 
@@ -9,31 +10,32 @@ namespace BattingDuel.Tests.EngineCore;
 /// </summary>
 internal sealed class Rig
 {
-    public const float Frame60 = 1f / 60f;
+    public const float Frame60 = TestHost.Frame60;
+
+    private readonly TestHost host;
 
     public Rig(float maxDelta = 1f)
     {
-        Engine = new Engine(new EngineOptions { RealTime = RealTime, MaxDelta = maxDelta });
-        Engine.Log.AddSink(Log);
+        host = new TestHost(maxDelta: maxDelta);
     }
 
-    public Engine Engine { get; }
+    public Engine Engine => host.Engine;
 
-    public ManualRealTime RealTime { get; } = new();
+    public ManualRealTime RealTime => host.RealTime;
 
-    public MemoryLogSink Log { get; } = new();
+    public MemoryLogSink Log => host.LogLines;
 
     public Journal Journal { get; } = new();
 
     public Rig WithScene(string name, Action<Engine> build)
     {
-        Engine.Scenes.Add(new SceneDefinition(name, build));
+        host.WithScene(name, build);
         return this;
     }
 
     public Rig Start(int buildIndex = 0)
     {
-        Engine.Start(buildIndex);
+        host.Start(buildIndex);
         return this;
     }
 
@@ -41,19 +43,9 @@ internal sealed class Rig
     public Probe Probe(string label, SceneObject? parent = null) =>
         Engine.CreateObject(label, parent).Add(new Probe(Journal, label));
 
-    public void Step(float dt = Frame60)
-    {
-        RealTime.Advance(dt);
-        Engine.Tick(dt);
-    }
+    public void Step(float dt = Frame60) => host.Step(dt);
 
-    public void Steps(int frames, float dt = Frame60)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Step(dt);
-        }
-    }
+    public void Steps(int frames, float dt = Frame60) => host.Steps(frames, dt);
 
     /// <summary>A routine that notes its label each time it resumes, forever.</summary>
     public static IEnumerator EveryFrame(Journal journal, string label)

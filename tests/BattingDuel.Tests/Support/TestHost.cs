@@ -9,7 +9,7 @@ public sealed class TestHost
 {
     public const float Frame60 = 1f / 60f;
 
-    public TestHost(ulong seed = 1, IPreferences? preferences = null)
+    public TestHost(ulong seed = 1, IPreferences? preferences = null, float maxDelta = 0.1f)
     {
         Preferences = preferences ?? new InMemoryPreferences();
         Engine = new Engine(new EngineOptions
@@ -18,6 +18,7 @@ public sealed class TestHost
             InputSource = Input,
             Preferences = Preferences,
             Seed = seed,
+            MaxDelta = maxDelta,
         });
         Engine.Log.AddSink(LogLines);
     }
