@@ -85,7 +85,7 @@ public sealed class RigidbodyTests
         }
 
         PhysicsAssert.Close(-Vector3.UnitY, body.Transform.Forward, 1e-4f);
-        PhysicsAssert.Close(-Vector3.UnitZ, body.Transform.Right, 1e-4f);
+        PhysicsAssert.Close(-Vector3.UnitZ, body.Transform.XAxis, 1e-4f);
     }
 
     [Theory]

@@ -79,7 +79,8 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    /// <summary>The object's own +x axis in world space (in this right-handed world it points to the object's left).</summary>
+    public Vector3 XAxis => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Moves by an offset taken in the object's own axes; its scale does not enter.</summary>
     public void Translate(Vector3 offsetInOwnAxes) =>
