@@ -22,6 +22,8 @@ public sealed class AdsController : Component
     /// <summary>Whether a rewarded video can be shown now.</summary>
     public bool isRewardedVideoReady() => false;
 
-    /// <summary>Shows a rewarded video; <paramref name="reward"/> runs only when the viewer earned the reward.</summary>
-    public void ShowRewardedVideoForAReward(Action reward) => _ = reward;
+    /// <summary>Shows a rewarded video; <paramref name="reward"/> runs only when the viewer earned the reward, which no stand-in video grants.</summary>
+    public void ShowRewardedVideoForAReward(Action reward)
+    {
+    }
 }
