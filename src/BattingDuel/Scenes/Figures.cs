@@ -2,6 +2,7 @@ using System.Numerics;
 using BattingDuel.Platform.Animation;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Platform.Ui;
 
 namespace BattingDuel.Scenes;
 

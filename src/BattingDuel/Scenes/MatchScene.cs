@@ -4,6 +4,7 @@ using BattingDuel.Platform.Audio;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Physics;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Platform.Ui;
 
 namespace BattingDuel.Scenes;
 

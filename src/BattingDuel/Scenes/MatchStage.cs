@@ -3,6 +3,7 @@ using BattingDuel.Match;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Physics;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Platform.Ui;
 
 namespace BattingDuel.Scenes;
 

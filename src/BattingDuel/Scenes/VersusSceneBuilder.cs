@@ -1,6 +1,7 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Platform.Ui;
 
 namespace BattingDuel.Scenes;
 

@@ -8,8 +8,6 @@ namespace BattingDuel.Tests.Frontend;
 [Collection(GameSingletons.Name)]
 public sealed class CoinBalanceTests
 {
-    public CoinBalanceTests() => GameStatics.Reset();
-
     private static (TestHost Host, SceneObject CoinsButton) MenuWithCoinsButton()
     {
         SceneObject? buttonObject = null;

@@ -13,7 +13,6 @@ internal sealed class OffstageController
 {
     public OffstageController(Action<Engine, GameManager>? build = null, ulong seed = 1)
     {
-        GameStatics.Reset();
         Host = new TestHost(seed).WithScene("Offstage", e =>
         {
             var controller = e.CreateObject("Game Manager");

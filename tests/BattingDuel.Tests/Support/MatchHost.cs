@@ -8,7 +8,6 @@ public sealed class MatchHost
 {
     public MatchHost(ulong seed = 1, bool handheld = false)
     {
-        GameStatics.Reset();
         Host = new TestHost(seed);
         Host.Input.IsHandheld = handheld;
         GameScenes.Register(Host.Engine.Scenes);

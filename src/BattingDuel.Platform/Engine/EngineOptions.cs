@@ -13,6 +13,9 @@ public sealed class EngineOptions
 
     public IPreferences Preferences { get; init; } = new InMemoryPreferences();
 
+    /// <summary>HTTP, reachability, the URL opener, the events sink and the SDK stand-ins.</summary>
+    public EngineServices Services { get; init; } = new();
+
     /// <summary>Seed of the game's shared random generator.</summary>
     public ulong Seed { get; init; } = 1;
 

@@ -1,6 +1,10 @@
 namespace BattingDuel.Platform.Engine;
 
-/// <summary>The two singleton rules the game's components use in their creation calls.</summary>
+/// <summary>
+/// The two singleton rules the game's components use in their creation calls. A static slot belongs to the
+/// engine of the component in it: one left by another engine (shut down, or simply another run in the same
+/// process) counts as empty, so a new run never meets the last run's singletons.
+/// </summary>
 public static class Singletons
 {
     /// <summary>
@@ -11,7 +15,7 @@ public static class Singletons
     public static bool ClaimPersistent<T>(ref T? instance, T self)
         where T : Component
     {
-        if (Component.Live(instance))
+        if (HeldInSameEngine(instance, self))
         {
             self.Engine.DestroyAtEndOfFrame(self.SceneObject);
             return false;
@@ -26,9 +30,12 @@ public static class Singletons
     public static void ClaimForScene<T>(ref T? instance, T self)
         where T : Component
     {
-        if (!Component.Live(instance))
+        if (!HeldInSameEngine(instance, self))
         {
             instance = self;
         }
     }
+
+    private static bool HeldInSameEngine(Component? instance, Component self) =>
+        Component.Live(instance) && instance.Engine == self.Engine;
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
-using BattingDuel.Platform.Ui;
 
-namespace BattingDuel.Scenes;
+namespace BattingDuel.Platform.Ui;
 
 /// <summary>Small helpers that keep the scene builders short: shapes, texts, images and buttons.</summary>
-internal static class SceneKit
+public static class SceneKit
 {
-    public static SceneObject Node(this Engine engine, string name, SceneObject? parent, Vector3 localPosition)
+    public static SceneObject Node(this Engine.Engine engine, string name, SceneObject? parent, Vector3 localPosition)
     {
         var o = engine.CreateObject(name, parent);
         o.Transform.LocalPosition = localPosition;
@@ -25,7 +24,7 @@ internal static class SceneKit
         return renderer;
     }
 
-    public static Canvas ScreenCanvas(this Engine engine, string name, int sortOrder)
+    public static Canvas ScreenCanvas(this Engine.Engine engine, string name, int sortOrder)
     {
         var canvas = engine.CreateObject(name).Add<Canvas>();
         canvas.Mode = CanvasMode.Screen;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using BattingDuel.Platform.Input;
 using BattingDuel.Platform.Physics;
@@ -42,7 +43,7 @@ public abstract class Component
     /// <summary>Set and not destroyed, with a live object.</summary>
     public bool IsLive => !IsDestroyed && sceneObject is { IsDestroyed: false };
 
-    public static bool Live(Component? c) => c is not null && c.IsLive;
+    public static bool Live([NotNullWhen(true)] Component? c) => c is not null && c.IsLive;
 
     /// <summary>The component's own enabled flag; enabling it on an active object runs its enable call at once.</summary>
     public bool Enabled

@@ -61,6 +61,8 @@ public sealed class Engine
         Random = new GameRandom(options.Seed);
         PlatformRandom = new GameRandom(options.Seed ^ 0x5EED5EEDUL);
         Preferences = options.Preferences;
+        Services = options.Services;
+        Services.Sdks.Attach(this);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld();
@@ -80,6 +82,8 @@ public sealed class Engine
     public InputFrame Input { get; } = new();
 
     public IPreferences Preferences { get; }
+
+    public EngineServices Services { get; }
 
     public Log Log { get; } = new();
 
@@ -140,6 +144,7 @@ public sealed class Engine
 
         RunFirstFramePass();
         RunPhysics();
+        Services.Sdks.Advance();
         Reports.Pump();
         Ui.ProcessEvents();
         RunFirstFramePass();
