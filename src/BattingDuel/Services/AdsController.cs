@@ -14,7 +14,19 @@ public sealed class AdsController : Component
 
     public static AdsController? instance;
 
+    /// <summary>Switches ads on at start-up, whatever the remote switch says.</summary>
+    public bool activateAdsDirectly;
+
+    /// <summary>Times a network start was asked for; the substitute starts nothing.</summary>
+    public int FirstNetworkStarts { get; private set; }
+
+    public int SecondNetworkStarts { get; private set; }
+
     protected override void OnCreate() => Singletons.ClaimPersistent(ref instance, this);
+
+    public void InitFirstAdNetwork() => FirstNetworkStarts++;
+
+    public void InitSecondAdNetwork() => SecondNetworkStarts++;
 
     /// <summary>Shows an interstitial when one is due; runs <paramref name="action"/> once it is over, or at once when none is shown.</summary>
     public void ShowInterstitialsAdsNEW(Action? action) => action?.Invoke();
