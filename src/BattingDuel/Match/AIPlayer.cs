@@ -32,7 +32,7 @@ public sealed class AIPlayer : Component
 
     protected override void OnFrame()
     {
-        if (gm.ballFlyTime > 1.0f && canSwing)
+        if (gm.ballFlyTime > FlightClock.ComputerDecisionStart && canSwing)
         {
             StartRoutine(DecideSwing());
             canSwing = false;
@@ -63,14 +63,14 @@ public sealed class AIPlayer : Component
     /// <summary>A new swing: the "Hit" animation, 0.1 s, the swing, then a rest that nothing waits for.</summary>
     public IEnumerator SwingRoutine()
     {
-        animator.SetTrigger("Hit");
+        animator.SetTrigger(AnimatorTriggers.Hit);
         yield return new WaitForSeconds(0.1f);
         gm.Swing(1);
         swingRest.Seconds = swingCooldown;
         yield return swingRest;
     }
 
-    public bool IsPastDecisionTime() => gm.ballFlyTime > 1.1f;
+    public bool IsPastDecisionTime() => gm.ballFlyTime > FlightClock.ComputerDecisionTime;
 
     /// <summary>
     /// The odds table. r up to the first bound swings at once, up to the second waits until past 1.1 s, the

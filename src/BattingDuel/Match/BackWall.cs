@@ -11,13 +11,13 @@ public sealed class BackWall : Component
     protected override void OnTriggerContact(Collider other)
     {
         var tag = other.SceneObject.Tag;
-        if (tag == "Ball")
+        if (tag == BallTags.Player)
         {
             pitcher.playerCooldown = true;
             GameManager.Instance!.TurnOffReticle();
             Destroy(other.SceneObject);
         }
-        else if (tag == "AIBall")
+        else if (tag == BallTags.Computer)
         {
             pitcher.AICooldown = true;
             Destroy(other.SceneObject);

@@ -128,22 +128,22 @@ public sealed class Ball : Component
         var tag = SceneObject.Tag;
         for (var i = 0; i < lineRenderer.PointCount; i++)
         {
-            if (tag == "Ball")
+            if (tag == BallTags.Player)
             {
                 gm.playerBallMovePoints.Add(lineRenderer.GetPoint(i));
             }
-            else if (tag == "AIBall")
+            else if (tag == BallTags.Computer)
             {
                 gm.AIBallMovePoints.Add(lineRenderer.GetPoint(i));
             }
         }
 
-        if (tag == "Ball")
+        if (tag == BallTags.Player)
         {
             gm.movePlayerBall = true;
         }
 
-        if (tag == "AIBall")
+        if (tag == BallTags.Computer)
         {
             gm.moveAIBall = true;
         }

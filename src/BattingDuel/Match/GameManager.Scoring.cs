@@ -13,7 +13,7 @@ public sealed partial class GameManager
     /// <summary>A swing of a side (0 the player, 1 the computer): a hit strictly between 1.2 s and 1.4 s after the last release.</summary>
     public void Swing(int side)
     {
-        if (ballFlyTime > 1.2f && ballFlyTime < 1.4f)
+        if (ballFlyTime > FlightClock.HitWindowStart && ballFlyTime < FlightClock.HitWindowEnd)
         {
             hitTime = ballFlyTime;
             Hit(side);
@@ -36,7 +36,7 @@ public sealed partial class GameManager
     {
         stop = true;
 
-        var tag = side == 0 ? "Ball" : side == 1 ? "AIBall" : null;
+        var tag = side == 0 ? BallTags.Player : side == 1 ? BallTags.Computer : null;
         var struck = tag is null ? null : FindWithTag(tag)?.Get<Ball>();
         if (struck is null)
         {
@@ -97,8 +97,8 @@ public sealed partial class GameManager
 
     private void ScoreHit(int side)
     {
-        var good = hitTime > 1.2f && hitTime < 1.35f;
-        var perfect = hitTime > 1.35f && hitTime < 1.4f;
+        var good = hitTime > FlightClock.HitWindowStart && hitTime < FlightClock.GoodPerfectSplit;
+        var perfect = hitTime > FlightClock.GoodPerfectSplit && hitTime < FlightClock.HitWindowEnd;
 
         if (side == 0)
         {

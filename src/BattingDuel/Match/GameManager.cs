@@ -119,27 +119,27 @@ public sealed partial class GameManager : Component
             vTargetReticle.Transform.LocalScale = Vector3.Clamp(scale, new Vector3(0.6f), new Vector3(1.6f));
         }
 
-        if (movePlayerBall && pBall is not null && ppos < pBall.lineRenderer.PointCount && pBall.SceneObject.Tag == "Ball")
+        if (movePlayerBall && pBall is not null && ppos < pBall.lineRenderer.PointCount && pBall.SceneObject.Tag == BallTags.Player)
         {
             FollowPath(pBall, playerBallMovePoints, ref ppos);
         }
 
-        if (moveAIBall && AIBall is not null && apos < AIBall.lineRenderer.PointCount && AIBall.SceneObject.Tag == "AIBall")
+        if (moveAIBall && AIBall is not null && apos < AIBall.lineRenderer.PointCount && AIBall.SceneObject.Tag == BallTags.Computer)
         {
             FollowPath(AIBall, AIBallMovePoints, ref apos);
         }
 
-        if (ballFlyTime > 1.0f && ballFlyTime < 1.3f)
+        if (ballFlyTime > FlightClock.ReticleGreenFrom && ballFlyTime < FlightClock.ReticleRedFrom)
         {
             fTargetReticle.Color = Color.Green;
         }
 
-        if (ballFlyTime > 1.3f)
+        if (ballFlyTime > FlightClock.ReticleRedFrom)
         {
             fTargetReticle.Color = Color.Red;
         }
 
-        if (ballFlyTime > 3.0f)
+        if (ballFlyTime > FlightClock.ReticleOffAfter)
         {
             TurnOffReticle();
         }

@@ -50,14 +50,14 @@ public sealed class Pitcher : Component
             yield break;
         }
 
-        animator.SetTrigger("Throw");
+        animator.SetTrigger(AnimatorTriggers.Throw);
         yield return new WaitForSeconds(1f);
 
         aiPlayer.canSwing = true;
         coolDown = false;
         var throwPoint = ballThrowPosition.Transform;
         var copy = Spawn(ball, throwPoint.Position, throwPoint.Rotation);
-        copy.Tag = isAI ? "AIBall" : "Ball";
+        copy.Tag = isAI ? BallTags.Computer : BallTags.Player;
         gm.BallReleased();
         pitcher.AICooldown = false;
         pitcher.playerCooldown = false;

@@ -39,7 +39,7 @@ public sealed class Player : Component
             yield break;
         }
 
-        animator.SetTrigger("Hit");
+        animator.SetTrigger(AnimatorTriggers.Hit);
         canSwing = false;
         yield return new WaitForSeconds(0.2f);
         gm.Swing(0);

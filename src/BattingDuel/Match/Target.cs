@@ -15,7 +15,7 @@ public sealed class Target : Component
     protected override void OnTriggerContact(Collider other)
     {
         var tag = other.SceneObject.Tag;
-        if (tag == "Ball")
+        if (tag == BallTags.Player)
         {
             SpawnBrokenWindow();
             var gm = GameManager.Instance!;
@@ -30,7 +30,7 @@ public sealed class Target : Component
             gm.TurnOffReticle();
             gm.FloatingScoreEffectPlayer(this);
         }
-        else if (tag == "AIBall")
+        else if (tag == BallTags.Computer)
         {
             SpawnBrokenWindow();
             var gm = GameManager.Instance!;

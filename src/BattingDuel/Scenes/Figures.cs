@@ -1,4 +1,5 @@
 using System.Numerics;
+using BattingDuel.Match;
 using BattingDuel.Platform.Animation;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
@@ -30,7 +31,7 @@ internal static class Figures
             .AddKey(0.8f, Vector3.Zero);
         var animator = root.Add<Animator>();
         animator.LogTriggers = true;
-        animator.AddClip("Hit", swing);
+        animator.AddClip(AnimatorTriggers.Hit, swing);
         return root;
     }
 
@@ -54,7 +55,7 @@ internal static class Figures
             .AddKey(1.6f, new Vector3(-360f, 0f, 0f));
         var animator = root.Add<Animator>();
         animator.LogTriggers = true;
-        animator.AddClip("Throw", windUp);
+        animator.AddClip(AnimatorTriggers.Throw, windUp);
         return root;
     }
 

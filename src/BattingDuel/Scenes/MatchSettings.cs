@@ -25,6 +25,9 @@ internal static class MatchSettings
 
     public const float BallRadius = 0.15f;
 
+    /// <summary><c>Ball.gravity</c>: the downward pull on a struck ball's arc.</summary>
+    public const float BallGravity = -18f;
+
     /// <summary><c>Player.swingCooldown</c> and <c>AIPlayer.swingCooldown</c>.</summary>
     public const float SwingCooldown = 0.6f;
 
@@ -60,11 +63,14 @@ internal static class MatchSettings
 
     public const float LowestWindowY = 2.2f;
 
+    /// <summary>A window's pane of glass.</summary>
+    public static readonly Vector3 WindowPaneSize = new(2.2f, 1.5f, 0.2f);
+
     /// <summary>
     /// A window's trigger volume, no deeper than its pane: a struck ball comes down steeply onto a low window,
     /// past the one above it, and a deeper volume up there would take the ball first.
     /// </summary>
-    public static readonly Vector3 WindowVolumeSize = new(2.2f, 1.5f, 0.2f);
+    public static readonly Vector3 WindowVolumeSize = WindowPaneSize;
 
     /// <summary>The back wall behind the batters: deep enough that no missed ball can step over it in one frame.</summary>
     public const float BackWallZ = 5f;

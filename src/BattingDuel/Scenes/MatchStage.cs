@@ -62,7 +62,7 @@ internal static class MatchStage
         var window = house.Engine.Node(name, house, position);
         var glass = window.Add<ShapeRenderer>();
         glass.Shape = Shape.Cube;
-        glass.Size = new Vector3(2.2f, 1.5f, 0.2f);
+        glass.Size = MatchSettings.WindowPaneSize;
         glass.Material = look.Glass;
         window.Solid("Frame", Shape.Cube, new Vector3(0f, 0f, -0.1f), new Vector3(2.5f, 1.8f, 0.15f), look.Frame);
         window.Solid("Sill", Shape.Cube, new Vector3(0f, -0.9f, 0.15f), new Vector3(2.6f, 0.15f, 0.4f), look.Frame);

@@ -45,7 +45,7 @@ internal sealed class MatchTemplates
         ball.axis = MatchSettings.BallSwingAxis;
         ball.curveHight = MatchSettings.LaunchApexHeight;
         ball.resolution = ArcPoints;
-        ball.gravity = -18f;
+        ball.gravity = MatchSettings.BallGravity;
 
         var collider = root.Add<SphereCollider>();
         collider.Radius = MatchSettings.BallRadius;

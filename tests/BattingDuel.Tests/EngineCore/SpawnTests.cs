@@ -1,6 +1,8 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
 
+using BattingDuel.Tests.Support;
+
 namespace BattingDuel.Tests.EngineCore;
 
 public sealed class SpawnTests
@@ -78,8 +80,8 @@ public sealed class SpawnTests
         var copy = rig.Engine.Spawn(template, new Vector3(1, 2, 3), rotation, parent);
 
         Assert.Same(parent, copy.Parent);
-        Assertions.Near(new Vector3(1, 2, 3), copy.Transform.Position);
-        Assertions.SameRotation(rotation, copy.Transform.Rotation);
+        Near.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Near.Equal(rotation, copy.Transform.Rotation);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), copy.Transform.LocalScale);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
 
+using BattingDuel.Tests.Support;
+
 namespace BattingDuel.Tests.EngineCore;
 
 public sealed class TransformTests
@@ -28,16 +30,16 @@ public sealed class TransformTests
         child.LocalRotation = Transform.Euler(90, 0, 0);
 
         // Scaled to (2, 3, 4), turned a quarter about +y to (4, 3, -2), moved by (1, 2, 3).
-        Assertions.Near(new Vector3(5, 5, 1), child.Position);
-        Assertions.SameRotation(Transform.Euler(0, 90, 0) * Transform.Euler(90, 0, 0), child.Rotation);
-        Assertions.Near(new Vector3(2, 3, 4), child.LossyScale);
+        Near.Equal(new Vector3(5, 5, 1), child.Position);
+        Near.Equal(Transform.Euler(0, 90, 0) * Transform.Euler(90, 0, 0), child.Rotation);
+        Near.Equal(new Vector3(2, 3, 4), child.LossyScale);
 
         child.Position = new Vector3(1, 2, 3) + new Vector3(8, 0, 0);
         child.Rotation = Quaternion.Identity;
 
-        Assertions.Near(new Vector3(0, 0, 2), child.LocalPosition);
-        Assertions.SameRotation(Transform.Euler(0, -90, 0), child.LocalRotation);
-        Assertions.Near(new Vector3(9, 2, 3), child.Position);
+        Near.Equal(new Vector3(0, 0, 2), child.LocalPosition);
+        Near.Equal(Transform.Euler(0, -90, 0), child.LocalRotation);
+        Near.Equal(new Vector3(9, 2, 3), child.Position);
     }
 
     [Fact]
@@ -51,7 +53,7 @@ public sealed class TransformTests
         kept.SceneObject.SetParent(parent.SceneObject);
         moved.SceneObject.SetParent(parent.SceneObject, keepWorldPosition: false);
 
-        Assertions.Near(new Vector3(7, 8, 9), kept.Position);
+        Near.Equal(new Vector3(7, 8, 9), kept.Position);
         Assert.Equal(new Vector3(7, 8, 9), moved.LocalPosition);
     }
 
@@ -65,7 +67,7 @@ public sealed class TransformTests
 
         ball.Translate(new Vector3(0, 0, 1));
 
-        Assertions.Near(new Vector3(1, 0, 0), ball.Position);
+        Near.Equal(new Vector3(1, 0, 0), ball.Position);
     }
 
     [Fact]
@@ -77,8 +79,8 @@ public sealed class TransformTests
         t.Rotate(new Vector3(90, 0, 0));
 
         // Pitching about its own right axis after the quarter turn makes it face straight down.
-        Assertions.Near(-Vector3.UnitY, t.Forward);
-        Assertions.Near(Vector3.UnitX, t.Up);
+        Near.Equal(-Vector3.UnitY, t.Forward);
+        Near.Equal(Vector3.UnitX, t.Up);
     }
 
     public static TheoryData<Vector3, Vector3, Vector3> EulerCases => new()
@@ -96,7 +98,7 @@ public sealed class TransformTests
     [MemberData(nameof(EulerCases))]
     public void Euler_angles_turn_about_z_then_x_then_y(Vector3 degrees, Vector3 vector, Vector3 expected)
     {
-        Assertions.Near(expected, Vector3.Transform(vector, Transform.Euler(degrees)));
+        Near.Equal(expected, Vector3.Transform(vector, Transform.Euler(degrees)));
     }
 
     public static TheoryData<Vector3, float, Vector3> MoveTowardsCases => new()
@@ -113,6 +115,6 @@ public sealed class TransformTests
     [MemberData(nameof(MoveTowardsCases))]
     public void MoveTowards_steps_straight_toward_the_target_and_never_passes_it(Vector3 target, float step, Vector3 expected)
     {
-        Assertions.Near(expected, Transform.MoveTowards(Vector3.Zero, target, step));
+        Near.Equal(expected, Transform.MoveTowards(Vector3.Zero, target, step));
     }
 }

@@ -29,10 +29,10 @@ public sealed class RigidbodyTests
         body.AddForce(force, mode);
 
         engine.Tick(fixedStep);
-        PhysicsAssert.Close(2f * force * factor, body.Velocity);
+        Near.Equal(2f * force * factor, body.Velocity, 1e-5f);
 
         engine.Tick(fixedStep);
-        PhysicsAssert.Close(2f * force * factor, body.Velocity);
+        Near.Equal(2f * force * factor, body.Velocity, 1e-5f);
     }
 
     // The hand-worked cases turn the tensor (1, 2, 4): a quarter turn about z puts the own y axis on world -x,
@@ -51,7 +51,7 @@ public sealed class RigidbodyTests
 
         engine.Tick(Step);
 
-        PhysicsAssert.Close(new Vector3(wx, wy, wz), body.AngularVelocity);
+        Near.Equal(new Vector3(wx, wy, wz), body.AngularVelocity, 1e-5f);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class RigidbodyTests
         // Rows of m are the body's own axes in world space: R · I⁻¹ · Rᵀ, written with matrices.
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var own = Vector3.Transform(torque, Matrix4x4.Transpose(m)) / tensor;
-        PhysicsAssert.Close(Vector3.Transform(own, m) * Step, body.AngularVelocity);
+        Near.Equal(Vector3.Transform(own, m) * Step, body.AngularVelocity, 1e-5f);
     }
 
     [Fact]
@@ -84,8 +84,8 @@ public sealed class RigidbodyTests
             engine.Tick(Step);
         }
 
-        PhysicsAssert.Close(-Vector3.UnitY, body.Transform.Forward, 1e-4f);
-        PhysicsAssert.Close(-Vector3.UnitZ, body.Transform.XAxis, 1e-4f);
+        Near.Equal(-Vector3.UnitY, body.Transform.Forward, 1e-4f);
+        Near.Equal(-Vector3.UnitZ, body.Transform.XAxis, 1e-4f);
     }
 
     [Theory]
@@ -97,8 +97,8 @@ public sealed class RigidbodyTests
         engine.Tick(Step);
 
         var expected = useGravity ? new Vector3(0f, -9.81f * Step, 0f) : Vector3.Zero;
-        PhysicsAssert.Close(expected, body.Velocity);
-        PhysicsAssert.Close(expected * Step, body.Position);
+        Near.Equal(expected, body.Velocity, 1e-5f);
+        Near.Equal(expected * Step, body.Position, 1e-5f);
     }
 
     [Fact]
@@ -121,15 +121,15 @@ public sealed class RigidbodyTests
         host.Step(Step);
         foreach (var body in bodies)
         {
-            PhysicsAssert.Close(new Vector3(0f, -18f * Step, 0f), body.Velocity);
-            PhysicsAssert.Close(new Vector3(0f, -18f * Step * Step, 0f), body.Position);
+            Near.Equal(new Vector3(0f, -18f * Step, 0f), body.Velocity, 1e-5f);
+            Near.Equal(new Vector3(0f, -18f * Step * Step, 0f), body.Position, 1e-5f);
         }
 
         host.Engine.Scenes.LoadScene("B");
         host.Step(Step);
         host.Step(Step);
         Assert.Equal(new Vector3(0f, -18f, 0f), host.Engine.Physics.Gravity);
-        PhysicsAssert.Close(new Vector3(0f, -18f * Step, 0f), bodies[^1].Velocity);
+        Near.Equal(new Vector3(0f, -18f * Step, 0f), bodies[^1].Velocity, 1e-5f);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class RigidbodyTests
         engine.Tick(Step);
 
         Assert.True(SceneObject.IsLive(body.SceneObject));
-        PhysicsAssert.Close(new Vector3(Step, 0f, 0f), body.Position);
+        Near.Equal(new Vector3(Step, 0f, 0f), body.Position, 1e-5f);
     }
 
     [Fact]
@@ -181,6 +181,6 @@ public sealed class RigidbodyTests
 
         parent.SetActive(true);
         engine.Tick(Step);
-        PhysicsAssert.Close(new Vector3(2f * Step, 0f, 0f), body.Position);
+        Near.Equal(new Vector3(2f * Step, 0f, 0f), body.Position, 1e-5f);
     }
 }

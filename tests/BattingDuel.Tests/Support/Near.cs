@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace BattingDuel.Tests.Match;
+namespace BattingDuel.Tests.Support;
 
-/// <summary>Comparisons up to float rounding.</summary>
+/// <summary>Comparisons of numbers, vectors and rotations up to float rounding.</summary>
 internal static class Near
 {
     public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
