@@ -82,30 +82,49 @@ public abstract class Component
 
     protected SceneManager Scenes => Engine.Scenes;
 
+    /// <summary>
+    /// Creation call: once, when the object is built. In a scene load or a spawn it comes after the whole tree
+    /// exists, object by object in declaration order, and before any enable call of that tree.
+    /// </summary>
     protected virtual void OnCreate()
     {
     }
 
+    /// <summary>
+    /// Enable call: right after the creation call when the object is active, and again each time the component
+    /// becomes enabled on an active object, synchronously inside the show. Before the first-frame call.
+    /// </summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>
+    /// First-frame call: once, in the first first-frame pass after the component is created and active (frame
+    /// step 2, or step 6 for one created or shown later in the frame); for a loaded scene after all its creation calls.
+    /// </summary>
     protected virtual void OnFirstFrame()
     {
     }
 
+    /// <summary>Per-frame call: every frame while active and enabled (frame step 7), after the UI events and before the routines.</summary>
     protected virtual void OnFrame()
     {
     }
 
+    /// <summary>After-frame call: every frame while active and enabled (frame step 9), after the routines, delayed calls and delayed destructions.</summary>
     protected virtual void OnAfterFrame()
     {
     }
 
+    /// <summary>Physics-step call: at the start of every fixed physics step (frame step 3), before the world integrates; none at time scale 0.</summary>
     protected virtual void OnPhysicsStep()
     {
     }
 
+    /// <summary>
+    /// Trigger-contact call: after a physics step's integration, once for each collider that entered this object's
+    /// trigger volume in that step. It comes before the report pump and the per-frame calls.
+    /// </summary>
     protected virtual void OnTriggerContact(Collider other)
     {
     }
