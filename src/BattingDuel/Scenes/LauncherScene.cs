@@ -14,10 +14,11 @@ namespace BattingDuel.Scenes;
 /// </summary>
 public static class LauncherScene
 {
-    /// <summary>The ball starts 0.5 above the ground, level with the aim point 0.5 above the pad.</summary>
-    private static readonly Vector3 BallStart = new(-6f, 0.5f, 0f);
+    /// <summary>The ball rests on a post, level with the aim point, which is 0.5 above the target's position.</summary>
+    private static readonly Vector3 BallStart = new(-6f, 1f, 0f);
 
-    private static readonly Vector3 TargetPosition = new(6f, 0f, 0f);
+    /// <summary>Half a unit above the ground, so that its pad lies on the ground.</summary>
+    private static readonly Vector3 TargetPosition = new(6f, 0.5f, 0f);
 
     public static void Build(Engine engine)
     {
@@ -34,16 +35,16 @@ public static class LauncherScene
 
         var yard = engine.Node("Yard", null, Vector3.Zero);
         yard.Solid("Ground", Shape.Cube, new Vector3(0f, -0.1f, 0f), new Vector3(80f, 0.2f, 60f), grass);
-        yard.Solid("Post", Shape.Cylinder, new Vector3(BallStart.X, 0.17f, 0f), new Vector3(0.3f, 0.34f, 0.3f), wood);
+        yard.Solid("Post", Shape.Cylinder, new Vector3(BallStart.X, 0.25f, 0f), new Vector3(0.3f, 0.5f, 0.3f), wood);
 
         var ballObject = engine.Node("Launched Ball", null, BallStart);
-        ballObject.Solid("Ball Shape", Shape.Sphere, Vector3.Zero, new Vector3(0.6f), white);
+        ballObject.Solid("Ball Shape", Shape.Sphere, Vector3.Zero, new Vector3(1f), white);
         var body = ballObject.Add<Rigidbody>();
         body.UseGravity = false;
 
         var target = engine.Node("Target", null, TargetPosition);
-        target.Solid("Pad", Shape.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(2f, 0.06f, 2f), pad);
-        target.Solid("Bullseye", Shape.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(0.8f, 0.04f, 0.8f), white);
+        target.Solid("Pad", Shape.Cylinder, new Vector3(0f, -0.47f, 0f), new Vector3(3f, 0.06f, 3f), pad);
+        target.Solid("Bullseye", Shape.Cylinder, new Vector3(0f, -0.43f, 0f), new Vector3(1.2f, 0.04f, 1.2f), white);
 
         var launcher = engine.CreateObject("Launcher").Add<BallLauncher>();
         launcher.ball = body;
