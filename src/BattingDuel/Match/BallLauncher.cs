@@ -23,18 +23,8 @@ public sealed class BallLauncher : Component
     /// <summary>The arc from the body's current position to 0.5 above the target. Changes nothing.</summary>
     public Ball.LaunchData CalculateLaunchData()
     {
-        var p = ball.Position;
-        var t = target.Transform.Position;
-        var g = gravity;
-        var dy = t.Y + 0.5f - p.Y;
-        var displacement = new Vector3(t.X - p.X, 0f, t.Z - p.Z);
-        var timeUp = MathF.Sqrt(-2f * h / g);
-        var timeDown = MathF.Sqrt(2f * (dy - h) / g);
-        var time = timeUp + timeDown;
-        var velocityUp = MathF.Sqrt(-2f * g * h);
-        var sign = g < 0f ? -1f : 1f;
-        var initialVelocity = (displacement / time) + (Vector3.UnitY * velocityUp * -sign);
-        return new Ball.LaunchData(initialVelocity, time);
+        // The aim point lies 0.5 above the target's position.
+        return LaunchArc.Calculate(ball.Position, target.Transform.Position + (Vector3.UnitY * 0.5f), h, gravity);
     }
 
     /// <summary>Sets the world's gravity and sends <see cref="ball"/> off from where it is now.</summary>
@@ -44,7 +34,7 @@ public sealed class BallLauncher : Component
         // infinities, which must not reach the physics world.
         if (!IsReachable(CalculateLaunchData()))
         {
-            Log.Warning($"BallLauncher: no arc of apex {h} under gravity {gravity} reaches {target.Transform.Position + (Vector3.UnitY * 0.5f)} from {ball.Position}; launch refused.");
+            Log.Warning($"BallLauncher: no arc of apex {h} under gravity {gravity} reaches 0.5 above {target.Transform.Position} from {ball.Position}; launch refused.");
             return;
         }
 
