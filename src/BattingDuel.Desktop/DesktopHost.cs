@@ -6,6 +6,7 @@ using BattingDuel.Desktop.Input;
 using BattingDuel.Desktop.Rendering;
 using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Net;
 using BattingDuel.Platform.Storage;
 using BattingDuel.Scenes;
 using static Raylib_cs.Raylib;
@@ -28,7 +29,7 @@ internal sealed class DesktopHost
     private readonly Engine engine;
     private volatile bool quitRequested;
 
-    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink)
+    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink, HttpClientText http)
     {
         this.options = options;
         this.realTime = realTime;
@@ -38,6 +39,7 @@ internal sealed class DesktopHost
             RealTime = realTime,
             InputSource = new RaylibInput(options.Handheld),
             Preferences = preferences,
+            Services = new EngineServices { Http = http },
             Seed = seed,
         });
         engine.Log.AddSink(logSink);
@@ -52,7 +54,9 @@ internal sealed class DesktopHost
         }
 
         var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
-        return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink).Run(seed);
+        // Disposed at quit, which cancels a request still waiting for its server.
+        using var http = new HttpClientText();
+        return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink, http).Run(seed);
     }
 
     /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>
@@ -82,7 +86,8 @@ internal sealed class DesktopHost
 
     private int Run(ulong seed)
     {
-        GameScenes.Register(engine.Scenes);
+        var account = new AccountData { AdsSwitchLink = options.AdsSwitchLink(Environment.GetEnvironmentVariable) };
+        GameScenes.Register(engine.Scenes, account);
         if (!TryFindStartScene(out var startIndex))
         {
             return ExitCodes.Usage;
@@ -103,7 +108,7 @@ internal sealed class DesktopHost
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
             var profile = options.Profile ? new FrameProfile(realTime) : null;
             using var renderer = new FrameRenderer(engine, options, profile);
-            GameScenes.StartAt(engine, startIndex);
+            GameScenes.StartAt(engine, startIndex, account);
             RunFrames(renderer, audio, profile);
             engine.Shutdown();
         }

@@ -24,6 +24,7 @@ internal sealed class HostOptions
           --handheld         answer the handheld-device query yes (tap-to-start path)
           --scene NAME       start at this scene of the build order (a name or a build index)
           --debug-lines      draw the debug line segments
+          --ads-switch URL   address of the remote ad switch (default: $BATTINGDUEL_ADS_SWITCH_URL, else none)
           --speed N          development: run the game N times faster than real time (0.25 to 6)
           --no-audio         run without sound
           --profile          at quit, log where a frame's time goes and what it drew
@@ -55,6 +56,9 @@ internal sealed class HostOptions
 
     public bool DebugLines { get; private init; }
 
+    /// <summary>The remote ad switch's address from the command line; none means the environment's, if any.</summary>
+    public string? AdsSwitch { get; private init; }
+
     public bool NoAudio { get; private init; }
 
     /// <summary>Time the parts of each frame and log their means at quit.</summary>
@@ -72,7 +76,7 @@ internal sealed class HostOptions
         error = "";
         int width = DefaultWidth, height = DefaultHeight;
         bool fullscreen = false, handheld = false, debugLines = false, noAudio = false, profile = false, help = false;
-        string? dataDir = null, screenshot = null, scene = null;
+        string? dataDir = null, screenshot = null, scene = null, adsSwitch = null;
         ulong? seed = null;
         long? frames = null;
         var speed = 1f;
@@ -118,6 +122,7 @@ internal sealed class HostOptions
                 case "--screenshot":
                 case "--scene":
                 case "--speed":
+                case "--ads-switch":
                     if (!TakeValue(args, ref i, arg, inlineValue, out var value, out error))
                     {
                         return false;
@@ -165,6 +170,9 @@ internal sealed class HostOptions
                         case "--screenshot":
                             screenshot = value;
                             break;
+                        case "--ads-switch":
+                            adsSwitch = value;
+                            break;
                         default:
                             scene = value;
                             break;
@@ -190,6 +198,7 @@ internal sealed class HostOptions
             Handheld = handheld,
             Scene = scene,
             DebugLines = debugLines,
+            AdsSwitch = adsSwitch,
             NoAudio = noAudio,
             Profile = profile,
             Help = help,
@@ -197,6 +206,9 @@ internal sealed class HostOptions
         };
         return true;
     }
+
+    /// <summary>The remote ad switch's address: the flag, else <c>BATTINGDUEL_ADS_SWITCH_URL</c>, else the empty text (no remote switch).</summary>
+    public string AdsSwitchLink(Func<string, string?> environment) => AdsSwitch ?? environment("BATTINGDUEL_ADS_SWITCH_URL") ?? "";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, string? inlineValue, out string value, out string error)
     {

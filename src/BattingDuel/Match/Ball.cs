@@ -95,19 +95,7 @@ public sealed class Ball : Component
     /// <summary>The arc that rises <see cref="curveHight"/> above the start and comes down onto the target under <see cref="gravity"/>.</summary>
     public LaunchData CalculateLaunchData()
     {
-        var s = startPoint.Transform.Position;
-        var t = targetPoint.Transform.Position;
-        var h = curveHight;
-        var g = gravity;
-        var dy = t.Y - s.Y;
-        var displacement = new Vector3(t.X - s.X, 0f, t.Z - s.Z);
-        var timeUp = MathF.Sqrt(-2f * h / g);
-        var timeDown = MathF.Sqrt(2f * (dy - h) / g);
-        var time = timeUp + timeDown;
-        var velocityUp = MathF.Sqrt(-2f * g * h);
-        var sign = g < 0f ? -1f : 1f;
-        var initialVelocity = (displacement / time) + (Vector3.UnitY * velocityUp * -sign);
-        return new LaunchData(initialVelocity, time);
+        return LaunchArc.Calculate(startPoint.Transform.Position, targetPoint.Transform.Position, curveHight, gravity);
     }
 
     /// <summary>Samples the launch arc into the drawn line and into the controller's path for this ball's lane.</summary>

@@ -11,9 +11,9 @@ namespace BattingDuel.Scenes;
 /// </summary>
 public static class StartSceneBuilder
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, AccountData account)
     {
-        GameServices.Declare(engine);
+        GameServices.Declare(engine, account);
 
         var camera = engine.Node("Camera", null, new Vector3(0f, 2f, 6f)).Add<Camera>();
         camera.Background = new Color(0.16f, 0.22f, 0.38f, 1f);

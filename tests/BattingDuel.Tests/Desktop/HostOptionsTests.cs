@@ -80,4 +80,15 @@ public class HostOptionsTests
         Assert.False(HostOptions.TryParse(["--no-audio", "--frames", "10", "--nope"], out _, out var error));
         Assert.Contains("--nope", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(new string[0], null, "")]
+    [InlineData(new string[0], "http://127.0.0.1:8000/env.txt", "http://127.0.0.1:8000/env.txt")]
+    [InlineData(new[] { "--ads-switch", "http://127.0.0.1:8000/flag.txt" }, "http://127.0.0.1:8000/env.txt", "http://127.0.0.1:8000/flag.txt")]
+    [InlineData(new[] { "--ads-switch=http://127.0.0.1:8000/flag.txt" }, null, "http://127.0.0.1:8000/flag.txt")]
+    public void The_ads_switch_address_is_the_flag_else_the_environment_else_none(string[] args, string? environment, string expected)
+    {
+        Assert.True(HostOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal(expected, o.AdsSwitchLink(name => name == "BATTINGDUEL_ADS_SWITCH_URL" ? environment : null));
+    }
 }
