@@ -12,5 +12,6 @@ public static class GameServices
         engine.CreateObject("Funds").Add<MyFundsManager>();
         engine.CreateObject("Ads").Add<AdsController>();
         engine.CreateObject("Rating").Add<RatingControllerBasedOnTime>();
+        engine.CreateObject("Social").Add<FacebookController>();
     }
 }
