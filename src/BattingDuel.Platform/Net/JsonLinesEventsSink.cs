@@ -89,18 +89,19 @@ public sealed class JsonLinesEventsSink : IEventsSink
             case int or long or short or byte:
                 writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
-            case float or double or decimal:
-                var d = Convert.ToDouble(value, CultureInfo.InvariantCulture);
-                if (double.IsFinite(d))
-                {
-                    writer.WriteNumberValue(d);
-                }
-                else
-                {
-                    // JSON numbers cannot hold them.
-                    writer.WriteStringValue(d.ToString(CultureInfo.InvariantCulture));
-                }
-
+            case float f when float.IsFinite(f):
+                // As a float, so that 0.1f reads 0.1, not the double nearest to it.
+                writer.WriteNumberValue(f);
+                break;
+            case double d when double.IsFinite(d):
+                writer.WriteNumberValue(d);
+                break;
+            case decimal m:
+                writer.WriteNumberValue(m);
+                break;
+            case float or double:
+                // JSON numbers cannot hold NaN and the infinities.
+                writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
                 break;
             case IReadOnlyDictionary<string, object?> map:
                 WriteObject(writer, map);
