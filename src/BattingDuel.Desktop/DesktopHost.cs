@@ -38,6 +38,7 @@ internal sealed class DesktopHost
             RealTime = realTime,
             InputSource = new RaylibInput(options.Handheld),
             Preferences = preferences,
+            Services = DesktopServices.Create(dataFolder, logSink),
             Seed = seed,
         });
         engine.Log.AddSink(logSink);

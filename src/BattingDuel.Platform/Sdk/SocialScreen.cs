@@ -22,7 +22,7 @@ internal static class SocialScreen
 
         var card = root.Picture("Social Card", ImageShape.RoundedRect, Card).Place(new(0.5f, 0.45f), Vector2.Zero, new(460f, 300f)).SceneObject;
         card.Label("Social Heading", "The game is paused", 36f, Ink).Place(new(0.5f, 0f), new(0f, 60f), new(440f, 60f));
-        card.Label("Social Note", "A stand-in for the social network's own screens.", 22f, Muted).Place(new(0.5f, 0f), new(0f, 115f), new(440f, 40f));
+        card.Label("Social Note", "A stand-in social screen.", 22f, Muted).Place(new(0.5f, 0f), new(0f, 115f), new(440f, 40f));
         if (toggleKey is { } key)
         {
             card.Label("Social Hint", $"{key} shows the game again.", 22f, Muted).Place(new(0.5f, 0f), new(0f, 150f), new(440f, 40f));

@@ -21,7 +21,7 @@ internal static class StoreReviewDialog
     public static Engine.SceneObject Open(Engine.Engine engine, StoreReviewPrompt prompt)
     {
         var root = Overlay.Open(engine, "Store Review", Dim);
-        var card = root.Picture("Review Card", ImageShape.RoundedRect, Card).Place(new(0.5f, 0.5f), Vector2.Zero, new(460f, 340f)).SceneObject;
+        var card = root.Picture("Review Card", ImageShape.RoundedRect, Card).Place(new(0.5f, 0.5f), Vector2.Zero, new(460f, 310f)).SceneObject;
         card.Label("Review Title", "Enjoying Batting Duel?", 34f, Ink).Place(new(0.5f, 0f), new(0f, 50f), new(440f, 50f));
         card.Label("Review Prompt", "Tap a star to rate it.", 24f, Muted).Place(new(0.5f, 0f), new(0f, 95f), new(440f, 36f));
 
