@@ -14,7 +14,7 @@ internal static class Overlay
     {
         var canvas = engine.ScreenCanvas(name, SortOrder);
         engine.KeepAcrossScenes(canvas.SceneObject);
-        var cover = canvas.SceneObject.Engine.CreateObject(name + " Backdrop", canvas.SceneObject).Add<Button>();
+        var cover = engine.CreateObject(name + " Backdrop", canvas.SceneObject).Add<Button>();
         cover.Colors = new ColorBlock(backdrop, backdrop, backdrop, backdrop, backdrop);
         cover.Shape = ImageShape.Rect;
         cover.Fill();

@@ -183,6 +183,21 @@ public sealed class FacebookControllerTests
         Assert.Equal(1, social.Sdk.Journal.Count(line => line == "Init"));
     }
 
+    [Fact]
+    public void Back_at_the_menu_the_duplicate_controller_starts_the_analytics_again_but_not_the_social_sdk()
+    {
+        var match = new MatchHost();
+        var sdks = match.Host.Engine.Services.Sdks;
+        match.Host.StepSeconds(1f);
+
+        match.Host.Engine.Scenes.LoadScene("StartScene");
+        match.Host.StepSeconds(1f);
+
+        Assert.Equal(["Start", "Start"], sdks.Get<AnalyticsSdk>().Journal);
+        Assert.Single(sdks.Get<SocialSdk>().Journal, line => line == "Init");
+        Assert.Single(match.Host.Engine.Objects, o => o.Get<FacebookController>() is not null);
+    }
+
     /// <summary>The controller alone in a scene, with a social stand-in scripted before the first frame.</summary>
     private sealed class SocialFixture
     {
