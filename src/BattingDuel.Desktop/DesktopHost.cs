@@ -39,7 +39,7 @@ internal sealed class DesktopHost
             RealTime = realTime,
             InputSource = new RaylibInput(options.Handheld),
             Preferences = preferences,
-            Services = new EngineServices { Http = http },
+            Services = DesktopServices.Create(dataFolder, logSink, http),
             Seed = seed,
         });
         engine.Log.AddSink(logSink);

@@ -27,6 +27,7 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.F9, Key.F9),
     ];
 
     private readonly PointerTracker pointer = new();

@@ -14,6 +14,7 @@ public enum Key
     F1,
     F2,
     F3,
+    F9,
 }
 
 /// <summary>The phase of a touch in the current frame.</summary>

@@ -15,5 +15,6 @@ public static class GameServices
         // After the ad controller, whose creation call its first-frame call relies on.
         engine.CreateObject("Ads Switch").Add<AdsSwitchController>().stateLink = account.AdsSwitchLink;
         engine.CreateObject("Rating").Add<RatingControllerBasedOnTime>();
+        engine.CreateObject("Social").Add<FacebookController>();
     }
 }

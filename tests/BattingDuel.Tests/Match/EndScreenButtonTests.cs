@@ -1,4 +1,5 @@
 using BattingDuel.Match;
+using BattingDuel.Platform.Sdk;
 using BattingDuel.Platform.Ui;
 using BattingDuel.Tests.Support;
 
@@ -58,7 +59,7 @@ public sealed class EndScreenButtonTests
         Assert.Equal(0, match.Engine.Routines.DelayedCallCount);
     }
 
-    /// <summary>A quiet match run to its end screen, won by the player or tied at 0.</summary>
+    /// <summary>A quiet match run to its end screen, won by the player or tied at 0, with the rating dialog over it put away.</summary>
     private static QuietMatch EndScreen(bool win)
     {
         var match = new QuietMatch(beforeFirstFrame: gm => gm.maxTime = 1f);
@@ -68,6 +69,8 @@ public sealed class EndScreenButtonTests
         }
 
         match.Host.StepUntil(() => match.Gm.endGameScreen.ActiveSelf);
+        Press(match, "Review Not Now");
+        Assert.False(match.Engine.Services.Sdks.Get<StoreReviewPrompt>().DialogShown);
         return match;
     }
 
