@@ -59,7 +59,7 @@ public sealed class JsonFilePreferences : IPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException("nothing can be written in it (" + e.Message + ")", e);
+            throw new IOException("nothing can be written in it (" + e.Message.TrimEnd('.') + ")", e);
         }
 
         Load();
