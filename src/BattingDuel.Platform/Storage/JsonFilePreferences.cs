@@ -46,11 +46,7 @@ public sealed class JsonFilePreferences : IPreferences
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
-        if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Other)
-        {
-            throw new IOException("it is a file, not a folder");
-        }
-
+        RefuseFileInPath(folder);
         Directory.CreateDirectory(folder);
         files = new PreferencesFiles(folder, FileName);
         try
@@ -63,6 +59,27 @@ public sealed class JsonFilePreferences : IPreferences
         }
 
         Load();
+    }
+
+    /// <summary>
+    /// Says in plain words when the folder, or a folder it would be made in, is a file: the system's own answer
+    /// ("the file already exists") does not tell what is wrong.
+    /// </summary>
+    private static void RefuseFileInPath(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            var kind = FileKinds.Of(path);
+            if (kind == FileKind.Directory)
+            {
+                return;
+            }
+
+            if (kind != FileKind.Missing)
+            {
+                throw new IOException(path == Path.GetFullPath(folder) ? "it is a file, not a folder" : "\"" + path + "\" is a file, not a folder");
+            }
+        }
     }
 
     /// <summary>The full path of the preferences file.</summary>

@@ -71,15 +71,17 @@ public sealed class OddFileTests : IDisposable
         Assert.Equal(7, folder.SavedInt("FUNDOUs_"));
     }
 
-    [Fact]
-    public void A_file_named_as_the_folder_is_refused_with_words_that_say_so()
+    [Theory]
+    [InlineData("", "it is a file, not a folder")]
+    [InlineData("games/batting", "\"{0}\" is a file, not a folder")]
+    public void A_file_named_as_the_folder_or_as_a_folder_above_it_is_refused_with_words_that_say_so(string below, string expected)
     {
         var file = folder.File("saves");
         File.WriteAllText(file, "not a folder");
 
-        var error = Assert.Throws<IOException>(() => new JsonFilePreferences(file, new Log()));
+        var error = Assert.Throws<IOException>(() => new JsonFilePreferences(Path.Combine(file, below), new Log()));
 
-        Assert.Equal("it is a file, not a folder", error.Message);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, file), error.Message);
     }
 
     [Fact]
