@@ -27,6 +27,7 @@ internal sealed class DesktopHost
     private readonly IRealTimeSource realTime;
     private readonly string dataFolder;
     private readonly Engine engine;
+    private readonly RaylibInput input;
     private volatile bool quitRequested;
 
     private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink, HttpClientText http)
@@ -34,10 +35,11 @@ internal sealed class DesktopHost
         this.options = options;
         this.realTime = realTime;
         this.dataFolder = dataFolder;
+        input = new RaylibInput(options.Handheld);
         engine = new Engine(new EngineOptions
         {
             RealTime = realTime,
-            InputSource = new RaylibInput(options.Handheld),
+            InputSource = input,
             Preferences = preferences,
             Services = DesktopServices.Create(dataFolder, logSink, http),
             Seed = seed,
@@ -74,11 +76,11 @@ internal sealed class DesktopHost
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"BattingDuel.Desktop: {e.Message}");
+            ErrorLine.Write(e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"BattingDuel.Desktop: the data folder \"{dataFolder}\" cannot be used: {e.Message}");
+            ErrorLine.Write($"the data folder \"{dataFolder}\" cannot be used: {e.Message.TrimEnd('.')}. Name another with --data-dir DIR.");
         }
 
         return false;
@@ -97,19 +99,22 @@ internal sealed class DesktopHost
         RaylibLog.Install(engine.Log);
         if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
         {
-            Console.Error.WriteLine("BattingDuel.Desktop: no window could be made on this display.");
+            ErrorLine.Write("no window could be made on this display.");
             return ExitCodes.CannotStart;
         }
 
+        // A closed terminal (SIGHUP) ends the run as an interrupt or a terminate does: in order, saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnQuitSignal);
+        bool screenshotSaved;
         try
         {
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
             var profile = options.Profile ? new FrameProfile(realTime) : null;
             using var renderer = new FrameRenderer(engine, options, profile);
             GameScenes.StartAt(engine, startIndex, account);
-            RunFrames(renderer, audio, profile);
+            screenshotSaved = RunFrames(renderer, audio, profile);
             engine.Shutdown();
         }
         finally
@@ -117,15 +122,16 @@ internal sealed class DesktopHost
             GameWindow.Close();
         }
 
-        return ExitCodes.Ok;
+        return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotNotSaved;
     }
 
-    private void RunFrames(FrameRenderer renderer, RaylibAudio audio, FrameProfile? profile)
+    /// <summary>Runs until a quit; false when a screenshot was asked for and none could be saved.</summary>
+    private bool RunFrames(FrameRenderer renderer, RaylibAudio audio, FrameProfile? profile)
     {
         long drawn = 0;
         var meter = new SteadyFrameMeter();
-        var captured = false;
-        while (!quitRequested && !WindowShouldClose())
+        bool? saved = null;
+        while (!quitRequested && !input.Quit.Pressed && !WindowShouldClose())
         {
             if (IsWindowMinimized())
             {
@@ -139,8 +145,12 @@ internal sealed class DesktopHost
             profile?.Lap(FramePhase.Update);
             var last = drawn + 1 >= options.Frames;
             var capture = last ? options.Screenshot : null;
-            renderer.Draw(capture);
-            captured |= capture is not null;
+            var drew = renderer.Draw(capture);
+            if (capture is not null)
+            {
+                saved = drew;
+            }
+
             if (drawn++ == 0)
             {
                 engine.Log.Debug($"First frame drawn {realTime.Seconds:0.000} s after start-up.");
@@ -165,11 +175,21 @@ internal sealed class DesktopHost
         meter.Report(drawn, engine.Log);
         profile?.Report(engine.Log);
 
-        // Closed by the window or a signal: the last frame is already shown, so draw it once more to save it.
-        if (!captured && options.Screenshot is { } path && !IsWindowMinimized())
+        // Closed by the window, the quit keys or a signal: the last frame is already shown, so draw it once more to save it.
+        if (saved is null && options.Screenshot is { } path)
         {
-            renderer.Draw(path);
+            if (IsWindowMinimized())
+            {
+                engine.Log.Warning($"No screenshot saved to {path}: the window was minimised at quit.");
+                saved = false;
+            }
+            else
+            {
+                saved = renderer.Draw(path);
+            }
         }
+
+        return saved ?? true;
     }
 
     private void OnQuitSignal(PosixSignalContext context)
@@ -204,7 +224,8 @@ internal sealed class DesktopHost
             names.Add($"\"{scene.Name}\"");
         }
 
-        Console.Error.WriteLine($"BattingDuel.Desktop: no scene \"{wanted}\" in the build order; there are {string.Join(", ", names)}.");
+        ErrorLine.Write($"no scene \"{LogText.Excerpt(wanted)}\" in the build order; there are {string.Join(", ", names)}.");
+        Console.Error.WriteLine(HostOptions.HelpHint);
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BattingDuel.Platform.Engine;
 
 namespace BattingDuel.Desktop;
 
@@ -11,16 +12,26 @@ internal sealed class HostOptions
     /// <summary>Smaller than this a window is no longer a usable phone-shaped view.</summary>
     public const int MinimumSide = 100;
 
+    /// <summary>
+    /// The largest side asked of the drawing library: the framebuffer side that GL drivers (the software one too)
+    /// commonly guarantee. X refuses windows past 65535, and a window of about 33000 square already overflows
+    /// what the display's image calls can move, killing the process with a raw X error.
+    /// </summary>
+    public const int MaximumSide = 16384;
+
+    /// <summary>The line that follows every complaint about the command line.</summary>
+    public const string HelpHint = "Run with --help for the list of options.";
+
     public const string Usage =
         """
         Usage: BattingDuel.Desktop [options]
 
-          --size WxH         window size in pixels (default 540x960)
+          --size WxH         window size in pixels, each side 100 to 16384 (default 540x960)
           --fullscreen       start in a borderless full-screen window
           --data-dir DIR     keep preferences and captures in DIR
           --seed N           seed of the game's random generator (default: a new one each run)
           --frames N         quit after N frames
-          --screenshot FILE  save the last drawn frame as a PNG at quit
+          --screenshot FILE  save the last drawn frame as a PNG (a name ending in .png) at quit
           --handheld         answer the handheld-device query yes (tap-to-start path)
           --scene NAME       start at this scene of the build order (a name or a build index)
           --debug-lines      draw the debug line segments
@@ -30,8 +41,9 @@ internal sealed class HostOptions
           --profile          at quit, log where a frame's time goes and what it drew
           --help             show this text
 
-        Keys: E swings; ESC does not quit (close the window to quit); F12 saves a screenshot and
-        Ctrl+F12 starts and stops a GIF recording, both into the data folder's "captures" folder.
+        Keys: E swings; Ctrl+Q (Cmd+Q on macOS) saves and quits, as closing the window does; ESC does not
+        quit; F12 saves a screenshot and Ctrl+F12 starts and stops a GIF recording, both into the data
+        folder's "captures" folder.
         """;
 
     public int Width { get; private init; } = DefaultWidth;
@@ -133,7 +145,7 @@ internal sealed class HostOptions
                         case "--size":
                             if (!TryParseSize(value, out width, out height))
                             {
-                                error = $"--size wants WIDTHxHEIGHT, each at least {MinimumSide} (as in 540x960), not \"{value}\".";
+                                error = $"--size wants WIDTHxHEIGHT, each from {MinimumSide} to {MaximumSide} (as in 540x960), not \"{LogText.Excerpt(value)}\".";
                                 return false;
                             }
 
@@ -141,7 +153,7 @@ internal sealed class HostOptions
                         case "--seed":
                             if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var s))
                             {
-                                error = $"--seed wants a whole number from 0 to {ulong.MaxValue}, not \"{value}\".";
+                                error = $"--seed wants a whole number from 0 to {ulong.MaxValue}, not \"{LogText.Excerpt(value)}\".";
                                 return false;
                             }
 
@@ -150,16 +162,17 @@ internal sealed class HostOptions
                         case "--frames":
                             if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                             {
-                                error = $"--frames wants a whole number of at least 1, not \"{value}\".";
+                                error = $"--frames wants a whole number of at least 1, not \"{LogText.Excerpt(value)}\".";
                                 return false;
                             }
 
                             frames = n;
                             break;
                         case "--speed":
-                            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out speed) || speed is < 0.25f or > 6f)
+                            // Written so that NaN, which fails every comparison, is refused too.
+                            if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out speed) || !(speed is >= 0.25f and <= 6f))
                             {
-                                error = $"--speed wants a number from 0.25 to 6, not \"{value}\".";
+                                error = $"--speed wants a number from 0.25 to 6, not \"{LogText.Excerpt(value)}\".";
                                 return false;
                             }
 
@@ -168,6 +181,12 @@ internal sealed class HostOptions
                             dataDir = value;
                             break;
                         case "--screenshot":
+                            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                            {
+                                error = $"--screenshot wants a file name ending in .png, not \"{LogText.Excerpt(value)}\".";
+                                return false;
+                            }
+
                             screenshot = value;
                             break;
                         case "--ads-switch":
@@ -181,7 +200,7 @@ internal sealed class HostOptions
                     break;
 
                 default:
-                    error = $"Unknown option \"{args[i]}\".";
+                    error = $"Unknown option \"{LogText.Excerpt(args[i])}\".";
                     return false;
             }
         }
@@ -244,7 +263,7 @@ internal sealed class HostOptions
         return x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width >= MinimumSide
-            && height >= MinimumSide;
+            && width is >= MinimumSide and <= MaximumSide
+            && height is >= MinimumSide and <= MaximumSide;
     }
 }

@@ -17,8 +17,8 @@ internal static class Program
 
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"BattingDuel.Desktop: {error}");
-            Console.Error.WriteLine("Run with --help for the list of options.");
+            ErrorLine.Write(error);
+            Console.Error.WriteLine(HostOptions.HelpHint);
             return ExitCodes.Usage;
         }
 
@@ -30,7 +30,7 @@ internal static class Program
 
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
-            Console.Error.WriteLine($"BattingDuel.Desktop: {DisplayCheck.NoDisplayMessage}");
+            ErrorLine.Write(DisplayCheck.NoDisplayMessage);
             return ExitCodes.CannotStart;
         }
 

@@ -31,6 +31,10 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
     ];
 
     private readonly PointerTracker pointer = new();
+
+    /// <summary>Ctrl+Q (Cmd+Q on macOS), read from the same key queue as the game's keys.</summary>
+    public QuitShortcut Quit { get; } = new(OperatingSystem.IsMacOS());
+
     private readonly int[] touchIds = new int[PointerTracker.MaxTouches];
     private readonly Vector2[] touchPositions = new Vector2[PointerTracker.MaxTouches];
 
@@ -61,12 +65,17 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
         }
     }
 
-    private static void SampleKeys(InputFrame frame)
+    private void SampleKeys(InputFrame frame)
     {
+        Quit.BeginFrame(
+            IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl),
+            IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper));
+
         // The queue keeps a press that went down and up between two polls, which the key state alone misses.
         int pressed;
         while ((pressed = GetKeyPressed()) != 0)
         {
+            Quit.KeyPressed(ShortcutKeyOf((KeyboardKey)pressed));
             var key = Map((KeyboardKey)pressed);
             if (key != Key.None)
             {
@@ -86,6 +95,14 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
             }
         }
     }
+
+    private static ShortcutKey ShortcutKeyOf(KeyboardKey native) => native switch
+    {
+        KeyboardKey.Q => ShortcutKey.Q,
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => ShortcutKey.Control,
+        KeyboardKey.LeftSuper or KeyboardKey.RightSuper => ShortcutKey.Command,
+        _ => ShortcutKey.Other,
+    };
 
     private static Key Map(KeyboardKey native)
     {

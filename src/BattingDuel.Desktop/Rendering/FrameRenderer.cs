@@ -31,9 +31,13 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The size the frame is drawn at, in pixels; the UI lays itself out against it.</summary>
     public static Vector2 RenderSize => new(GetRenderWidth(), GetRenderHeight());
 
-    /// <summary>Draws and presents a frame; with a path, the finished frame is saved there before it is shown.</summary>
-    public void Draw(string? capturePath)
+    /// <summary>
+    /// Draws and presents a frame; with a path, the finished frame is saved there before it is shown. False when a
+    /// capture was asked for and could not be saved.
+    /// </summary>
+    public bool Draw(string? capturePath)
     {
+        var saved = true;
         Counts.Clear();
         ui.Prepare();
         fonts.Apply();
@@ -44,12 +48,13 @@ internal sealed class FrameRenderer : IDisposable
         ui.Draw(scene.View, RenderSize);
         if (capturePath is not null)
         {
-            ScreenCapture.Save(capturePath, engine.Log);
+            saved = ScreenCapture.Save(capturePath, engine.Log);
         }
 
         profile?.Lap(FramePhase.Ui);
         EndDrawing();
         profile?.Lap(FramePhase.Present);
+        return saved;
     }
 
     public void Dispose()

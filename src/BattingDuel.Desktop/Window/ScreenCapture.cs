@@ -10,8 +10,11 @@ namespace BattingDuel.Desktop.Window;
 /// </summary>
 internal static class ScreenCapture
 {
-    /// <summary>Call between the last draw of a frame and its end, while the frame is still in the back buffer.</summary>
-    public static void Save(string path, Log log)
+    /// <summary>
+    /// Call between the last draw of a frame and its end, while the frame is still in the back buffer. False, after
+    /// a warning line, when the file could not be written.
+    /// </summary>
+    public static bool Save(string path, Log log)
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
@@ -26,11 +29,10 @@ internal static class ScreenCapture
             if (ExportImage(image, full))
             {
                 log.Debug($"Screenshot saved to {full}.");
+                return true;
             }
-            else
-            {
-                log.Warning($"Screenshot could not be saved to {full}.");
-            }
+
+            log.Warning($"Screenshot could not be saved to {full}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -40,5 +42,7 @@ internal static class ScreenCapture
         {
             UnloadImage(image);
         }
+
+        return false;
     }
 }

@@ -12,7 +12,11 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>Debug and warning lines, one line each, to every attached sink.</summary>
+/// <summary>
+/// Debug and warning lines to every attached sink, one line each: a message that holds a line break or another
+/// control character is escaped here, whatever its caller did (quotes of outside data also go through
+/// <see cref="LogText.Excerpt"/>).
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = [];
@@ -25,6 +29,7 @@ public sealed class Log
 
     private void Write(LogLevel level, string message)
     {
+        message = LogText.OneLine(message);
         foreach (var sink in sinks)
         {
             sink.Write(level, message);

@@ -8,10 +8,11 @@ namespace BattingDuel.Platform.Storage;
 /// The store kept as one JSON file (<see cref="FileName"/>) in a data folder. Writes change memory at once; the end
 /// of a frame in which something changed writes the whole file through a temp file, a flush to disk and an atomic
 /// rename, so a crash or a kill leaves either the old or the new file whole. The file before each write is kept as
-/// the last good copy. At start-up a file that cannot be read is kept aside under a new name and the store starts
-/// from the last good copy, else from defaults; a single bad entry costs only that entry. A failed write never
-/// throws into the game: the values stay in memory and the write is tried again after the next change or at
-/// <see cref="Flush"/>.
+/// the last good copy, by renames only, so that once a write has finished a kill never leaves the folder without it.
+/// At start-up a file that cannot be read (or that is no regular file: a folder, a FIFO, a device) is kept aside under
+/// a new name and the store starts from the last good copy, else from defaults; a single bad entry costs only that
+/// entry. A failed write never throws into the game: the values stay in memory and the write is tried again after the
+/// next change or at <see cref="Flush"/>.
 /// </summary>
 public sealed class JsonFilePreferences : IPreferences
 {
@@ -34,15 +35,51 @@ public sealed class JsonFilePreferences : IPreferences
     // A file at Target that could not be read and could not be moved aside must not become the last good copy.
     private bool targetUnreadable;
 
-    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder if it is missing.</summary>
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>, creating the folder if it is missing, and checks that it takes
+    /// writes, so that a folder where nothing can be saved is found at start-up and not at the first save.
+    /// </summary>
+    /// <exception cref="IOException">The folder is a file, cannot be made, or takes no writes; the message says which.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be made.</exception>
     public JsonFilePreferences(string folder, Log log)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        RefuseFileInPath(folder);
         Directory.CreateDirectory(folder);
         files = new PreferencesFiles(folder, FileName);
+        try
+        {
+            files.ProbeWrite();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException("nothing can be written in it (" + e.Message.TrimEnd('.') + ")", e);
+        }
+
         Load();
+    }
+
+    /// <summary>
+    /// Says in plain words when the folder, or a folder it would be made in, is a file: the system's own answer
+    /// ("the file already exists") does not tell what is wrong.
+    /// </summary>
+    private static void RefuseFileInPath(string folder)
+    {
+        for (var path = Path.GetFullPath(folder); path is not null; path = Path.GetDirectoryName(path))
+        {
+            var kind = FileKinds.Of(path);
+            if (kind == FileKind.Directory)
+            {
+                return;
+            }
+
+            if (kind != FileKind.Missing)
+            {
+                throw new IOException(path == Path.GetFullPath(folder) ? "it is a file, not a folder" : "\"" + path + "\" is a file, not a folder");
+            }
+        }
     }
 
     /// <summary>The full path of the preferences file.</summary>
@@ -106,7 +143,7 @@ public sealed class JsonFilePreferences : IPreferences
         PreferencesFormat.Write(buffer, values);
         try
         {
-            if (targetUnreadable && File.Exists(files.Target))
+            if (targetUnreadable && FileKinds.Of(files.Target) != FileKind.Missing)
             {
                 KeepAside(files.Target);
             }
@@ -136,6 +173,13 @@ public sealed class JsonFilePreferences : IPreferences
 
     private void Load()
     {
+        // A copy that is no regular file would make every write fail when it is replaced.
+        if (FileKinds.Of(files.Backup) is FileKind.Directory or FileKind.Other)
+        {
+            log.Warning("preferences: " + files.Backup + " is not a regular file");
+            TryKeepAside(files.Backup);
+        }
+
         if (TryLoad(files.Target, out var unreadable))
         {
             return;
@@ -171,14 +215,23 @@ public sealed class JsonFilePreferences : IPreferences
     private bool TryLoad(string path, out bool unreadable)
     {
         unreadable = false;
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing)
+        {
+            return false;
+        }
+
+        if (kind != FileKind.Regular)
+        {
+            // Never opened: a FIFO would block the start, a device could be read without end.
+            log.Warning("preferences: could not read " + path + " (" + (kind == FileKind.Directory ? "a folder" : "not a regular file") + ")");
+            unreadable = true;
+            return false;
+        }
+
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-            {
-                return false;
-            }
-
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

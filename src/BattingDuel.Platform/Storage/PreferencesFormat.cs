@@ -78,7 +78,7 @@ internal static class PreferencesFormat
         }
         catch (JsonException e)
         {
-            problem = "not valid JSON: " + e.Message;
+            problem = "not valid JSON: " + LogText.Excerpt(e.Message);
             return false;
         }
 
@@ -99,7 +99,7 @@ internal static class PreferencesFormat
 
             if (!version.TryGetInt32(out var v) || v != Version)
             {
-                problem = "unknown format version " + version.GetRawText();
+                problem = "unknown format version " + LogText.Excerpt(version.GetRawText());
                 return false;
             }
 
@@ -137,7 +137,7 @@ internal static class PreferencesFormat
             }
             else
             {
-                log.Warning("preferences: entry \"" + key + "\" of " + path + " skipped: " + problem);
+                log.Warning("preferences: entry \"" + LogText.Excerpt(key) + "\" of " + path + " skipped: " + problem);
             }
         }
     }
@@ -172,7 +172,7 @@ internal static class PreferencesFormat
                 return true;
             }
 
-            problem = "value " + raw.GetRawText() + " is not a 32-bit integer";
+            problem = "value " + LogText.Excerpt(raw.GetRawText()) + " is not a 32-bit integer";
             return false;
         }
 
@@ -185,7 +185,7 @@ internal static class PreferencesFormat
                 return true;
             }
 
-            problem = "value " + raw.GetRawText() + " is not a float";
+            problem = "value " + LogText.Excerpt(raw.GetRawText()) + " is not a float";
             return false;
         }
 
@@ -202,7 +202,7 @@ internal static class PreferencesFormat
             return false;
         }
 
-        problem = "unknown type " + type.GetRawText();
+        problem = "unknown type " + LogText.Excerpt(type.GetRawText());
         return false;
     }
 

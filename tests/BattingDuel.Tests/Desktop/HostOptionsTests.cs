@@ -68,10 +68,36 @@ public class HostOptionsTests
     [InlineData(new[] { "--speed", "0" }, "--speed wants")]
     [InlineData(new[] { "--speed", "7" }, "--speed wants")]
     [InlineData(new[] { "--speed", "fast" }, "--speed wants")]
+    [InlineData(new[] { "--speed", "NaN" }, "--speed wants")]
+    [InlineData(new[] { "--speed=-nan" }, "--speed wants")]
+    [InlineData(new[] { "--speed", "Infinity" }, "--speed wants")]
+    [InlineData(new[] { "--size", "33000x33000" }, "--size wants WIDTHxHEIGHT, each from 100 to 16384")]
+    [InlineData(new[] { "--size", "16385x960" }, "--size wants")]
+    [InlineData(new[] { "--size", "540x99999999999" }, "--size wants")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot wants a file name ending in .png, not \"shot.jpg\"")]
+    [InlineData(new[] { "--screenshot", "shots/" }, "--screenshot wants")]
+    [InlineData(new[] { "--screenshot=shot.png.txt" }, "--screenshot wants")]
     public void Bad_flags_are_refused_with_a_message_that_names_them(string[] args, string expected)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
         Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_largest_size_and_any_case_of_png_are_taken()
+    {
+        Assert.True(HostOptions.TryParse(["--size", "16384x16384", "--screenshot", "Shot.PNG"], out var o, out var error), error);
+        Assert.Equal((16384, 16384), (o.Width, o.Height));
+        Assert.Equal("Shot.PNG", o.Screenshot);
+    }
+
+    [Fact]
+    public void A_hostile_value_is_quoted_as_a_short_line()
+    {
+        Assert.False(HostOptions.TryParse(["--seed", "\u001b[2J" + new string('9', 5000)], out _, out var error));
+
+        Assert.DoesNotContain(error, char.IsControl);
+        Assert.True(error.Length < 200, error);
     }
 
     [Fact]

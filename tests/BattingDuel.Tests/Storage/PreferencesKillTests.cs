@@ -6,29 +6,43 @@ namespace BattingDuel.Tests.Storage;
 
 /// <summary>
 /// Kills a real writer process (SIGKILL on Linux) at many points of its stream of frames and checks that what is
-/// on disk always parses and holds one whole frame.
+/// on disk always parses and holds one whole frame, in the file and in its last good copy.
 /// </summary>
-public sealed class PreferencesKillTests : IDisposable
+public sealed class PreferencesKillTests
 {
-    // Fixed delays in milliseconds, spread so the kills land at different points of the write cycle.
-    private static readonly int[] KillDelays = [0, 1, 2, 3, 5, 8, 13, 21, 34, 55, 89, 4, 7, 11, 17, 29, 47, 76];
+    // Several folders at once, each a chain of kills in which every writer opens what the previous kill left.
+    private const int Chains = 4;
+    private const int KillsPerChain = 30;
 
-    // A kill may leave the temp file behind; it is never read. Nothing may have been kept aside as corrupt.
+    // A kill may leave the temp files behind; they are never read. Nothing may have been kept aside as corrupt.
     private static readonly string[] KeptFiles =
-        [JsonFilePreferences.FileName, JsonFilePreferences.FileName + ".bak", JsonFilePreferences.FileName + ".tmp"];
-
-    private readonly TempFolder folder = new();
-
-    public void Dispose() => folder.Dispose();
+    [
+        JsonFilePreferences.FileName, JsonFilePreferences.FileName + ".bak", JsonFilePreferences.FileName + ".tmp",
+        JsonFilePreferences.FileName + ".bak.tmp",
+    ];
 
     [Fact]
-    public async Task A_writer_killed_mid_stream_always_leaves_one_whole_frame()
+    public async Task A_writer_killed_mid_stream_always_leaves_one_whole_frame_and_a_whole_last_copy()
     {
         var writer = WriterAssembly();
-        var previous = 0;
-        foreach (var delay in KillDelays)
+        var chains = new Task[Chains];
+        for (var c = 0; c < Chains; c++)
         {
-            var (exitCode, errors) = await RunAndKill(writer, delay);
+            chains[c] = KillChain(writer, c);
+        }
+
+        await Task.WhenAll(chains);
+    }
+
+    private static async Task KillChain(string writer, int chain)
+    {
+        using var folder = new TempFolder();
+        var previous = 0;
+        for (var kill = 0; kill < KillsPerChain; kill++)
+        {
+            // Fixed delays in milliseconds, spread so that the kills land at different points of the write cycle.
+            var delay = ((kill * 7) + (chain * 3)) % 23;
+            var (exitCode, errors) = await RunAndKill(writer, folder, delay);
 
             if (OperatingSystem.IsLinux())
             {
@@ -38,12 +52,11 @@ public sealed class PreferencesKillTests : IDisposable
             // Each writer opened the file the previous kill left; a warning would mean it had to repair it.
             Assert.DoesNotContain("[warning]", errors, StringComparison.Ordinal);
 
+            // Every writer finished a write before it was killed, so the last good copy must be there and whole.
             var frame = WholeFrame(folder.PrefsFile);
+            var copy = WholeFrame(folder.BackupFile);
             Assert.True(frame > previous, $"frame {frame} after a run that started past {previous}");
-            if (File.Exists(folder.BackupFile))
-            {
-                Assert.True(WholeFrame(folder.BackupFile) <= frame);
-            }
+            Assert.True(copy >= previous && copy <= frame, $"last good copy of frame {copy}, file of frame {frame}, run started past {previous}");
 
             var store = folder.Open(out var lines);
             Assert.Empty(lines.Lines);
@@ -71,7 +84,7 @@ public sealed class PreferencesKillTests : IDisposable
         return n;
     }
 
-    private async Task<(int ExitCode, string Errors)> RunAndKill(string writer, int delayMs)
+    private static async Task<(int ExitCode, string Errors)> RunAndKill(string writer, TempFolder folder, int delayMs)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {

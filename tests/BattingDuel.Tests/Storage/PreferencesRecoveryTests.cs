@@ -1,4 +1,6 @@
 using System.Text;
+using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Storage;
 
 namespace BattingDuel.Tests.Storage;
 
@@ -15,6 +17,8 @@ public sealed class PreferencesRecoveryTests : IDisposable
         """{"entries":{}}""",
         """{"version":"1","entries":{}}""",
         """{"version":2,"entries":{}}""",
+        """{"version":0,"entries":{}}""",
+        """{"version":-1,"entries":{}}""",
         """{"version":1}""",
         """{"version":1,"entries":[]}""",
         "{\"version\":1,\"entries\":{\"Difficulty\":{\"type\":\"int\",\"value\":5}",
@@ -97,6 +101,92 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Assert.Equal(100, next.GetInt("FUNDOUs_"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_the_file_missing_the_game_starts_from_the_last_copy_and_the_next_write_puts_the_file_back(bool byFlush)
+    {
+        var store = folder.Open();
+        store.SetInt("FUNDOUs_", 100);
+        store.SetString("PlayerName", "Ann");
+        store.EndFrame();
+        store.SetInt("FUNDOUs_", 600);
+        store.EndFrame();
+        File.Delete(folder.PrefsFile);
+
+        var recovered = folder.Open(out var lines);
+
+        Assert.Equal(100, recovered.GetInt("FUNDOUs_"));
+        Assert.Equal("Ann", recovered.GetString("PlayerName"));
+        Assert.Contains(lines.Warnings(), w => w.Contains("last good copy", StringComparison.Ordinal));
+        if (byFlush)
+        {
+            recovered.Flush();
+        }
+        else
+        {
+            recovered.EndFrame();
+        }
+
+        Assert.Equal(100, folder.SavedInt("FUNDOUs_"));
+        Assert.Empty(folder.Open(out var nextLines).GetString("missing"));
+        Assert.Empty(nextLines.Warnings());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_moved_aside_never_becomes_the_last_good_copy()
+    {
+        // Linux refuses a path of 4096 bytes or more: the file's own name fits, the name it would be kept aside
+        // under (10 bytes longer) does not, and the temp names (at most 8 bytes longer) still do.
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var deep = DeepFolder(folder.Path, 4096 - 10 - "/preferences.json".Length);
+        var prefs = Path.Combine(deep, "preferences.json");
+        var backup = prefs + ".bak";
+        var first = new JsonFilePreferences(deep, new Log());
+        first.SetInt("FUNDOUs_", 100);
+        first.EndFrame();
+        File.WriteAllText(prefs, "{broken");
+
+        var lines = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(lines);
+        var store = new JsonFilePreferences(deep, log);
+        store.SetInt("FUNDOUs_", 200);
+        store.EndFrame();
+        store.Flush();
+
+        Assert.Equal(200, store.GetInt("FUNDOUs_"));
+        Assert.Contains(lines.Warnings(), w => w.Contains("could not move", StringComparison.Ordinal));
+        Assert.Equal("{broken", File.ReadAllText(prefs));
+        Assert.Equal(100, folder.SavedInt("FUNDOUs_", backup));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_write_leaves_no_temp_file_behind(bool copyNameTaken)
+    {
+        var store = folder.Open();
+        store.SetInt("FUNDOUs_", 1);
+        store.EndFrame();
+
+        // Taken by a folder with something in it, the name of the copy or of the file itself fails the write after the temp file is made.
+        var taken = copyNameTaken ? folder.BackupFile : folder.PrefsFile;
+        File.Delete(taken);
+        Directory.CreateDirectory(taken);
+        File.WriteAllText(Path.Combine(taken, "inside.txt"), "x");
+        store.SetInt("FUNDOUs_", 2);
+        store.EndFrame();
+
+        Assert.False(Path.Exists(folder.TempFile));
+        Assert.False(Path.Exists(folder.BackupFile + ".tmp"));
+        Assert.Equal(2, store.GetInt("FUNDOUs_"));
+    }
+
     [Fact]
     public void When_the_last_copy_is_corrupt_too_both_are_kept_aside_and_defaults_are_used()
     {
@@ -125,7 +215,9 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Assert.Equal("first corruption", File.ReadAllText(folder.PrefsFile + ".corrupt-1"));
         Assert.Equal("second corruption", File.ReadAllText(folder.PrefsFile + ".corrupt-2"));
         Assert.Contains(lines.Warnings(), w => w.Contains(".corrupt-2", StringComparison.Ordinal));
-        Assert.False(again.HasKey("Difficulty"));
+
+        // The first write also made the last good copy.
+        Assert.Equal(2, again.GetInt("Difficulty"));
     }
 
     [Theory]
@@ -183,7 +275,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
 
         Assert.Single(lines.Warnings());
         Assert.Equal(3, store.GetInt("FUNDOUs_"));
-        Assert.Equal(1, folder.Open().GetInt("FUNDOUs_"));
+        Assert.Equal(1, folder.SavedInt("FUNDOUs_"));
 
         // Without a further change the failed write waits.
         Directory.Delete(folder.TempFile);
@@ -207,5 +299,20 @@ public sealed class PreferencesRecoveryTests : IDisposable
         store.SetInt("FUNDOUs_", 5);
         store.EndFrame();
         Assert.Equal(2, lines.Warnings().Count);
+    }
+
+    /// <summary>Makes nested folders under <paramref name="root"/> until the full path is <paramref name="length"/> bytes long (ASCII names).</summary>
+    private static string DeepFolder(string root, int length)
+    {
+        var path = root;
+        while (path.Length < length)
+        {
+            var room = length - path.Length - 1;
+            path = Path.Combine(path, new string('d', Math.Min(200, room)));
+        }
+
+        Directory.CreateDirectory(path);
+        Assert.Equal(length, path.Length);
+        return path;
     }
 }

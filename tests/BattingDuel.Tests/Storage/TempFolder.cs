@@ -1,3 +1,4 @@
+using System.Text.Json;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Storage;
 
@@ -27,6 +28,13 @@ public sealed class TempFolder : IDisposable
         var log = new Log();
         log.AddSink(lines);
         return new JsonFilePreferences(Path, log);
+    }
+
+    /// <summary>The int that a file of this folder holds for a key, read without opening a store.</summary>
+    public int SavedInt(string key, string? file = null)
+    {
+        using var document = JsonDocument.Parse(System.IO.File.ReadAllBytes(file ?? PrefsFile));
+        return document.RootElement.GetProperty("entries").GetProperty(key).GetProperty("value").GetInt32();
     }
 
     public void Dispose()
