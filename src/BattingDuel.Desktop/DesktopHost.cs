@@ -6,6 +6,7 @@ using BattingDuel.Desktop.Input;
 using BattingDuel.Desktop.Rendering;
 using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Net;
 using BattingDuel.Platform.Storage;
 using BattingDuel.Scenes;
 using static Raylib_cs.Raylib;
@@ -38,6 +39,7 @@ internal sealed class DesktopHost
             RealTime = realTime,
             InputSource = new RaylibInput(options.Handheld),
             Preferences = preferences,
+            Services = new EngineServices { UrlOpener = new SystemUrlOpener(ServiceLog(logSink)) },
             Seed = seed,
         });
         engine.Log.AddSink(logSink);
@@ -53,6 +55,14 @@ internal sealed class DesktopHost
 
         var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
         return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink).Run(seed);
+    }
+
+    /// <summary>A service made before the engine logs through a log of its own to the same sink.</summary>
+    private static Log ServiceLog(ILogSink logSink)
+    {
+        var log = new Log();
+        log.AddSink(logSink);
+        return log;
     }
 
     /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>

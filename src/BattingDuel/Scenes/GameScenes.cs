@@ -11,8 +11,8 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Add(new SceneDefinition(StartScene, StartSceneBuilder.Build));
-        scenes.Add(new SceneDefinition(VersusScreen, VersusSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(StartScene, MenuScene.Build));
+        scenes.Add(new SceneDefinition(VersusScreen, VersusScene.Build));
         scenes.Add(new SceneDefinition(Match, MatchScene.Build));
     }
 
