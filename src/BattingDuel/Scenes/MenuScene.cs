@@ -68,9 +68,9 @@ public static class MenuScene
 
     private static void BuildStage(Engine engine, Material dummyMaterial)
     {
-        var eye = new Vector3(0f, 1.9f, 7.6f);
+        var eye = new Vector3(0f, 2.1f, 8.4f);
         var cameraObject = engine.Node("Camera", null, eye);
-        cameraObject.Transform.LocalRotation = MatchStage.LookRotation(eye, new Vector3(0f, 1.05f, 0f));
+        cameraObject.Transform.LocalRotation = MatchStage.LookRotation(eye, new Vector3(0f, 0.85f, 0f));
         var camera = cameraObject.Add<Camera>();
         camera.FieldOfView = 40f;
         camera.Background = new Color(0.12f, 0.17f, 0.32f, 1f);
@@ -93,12 +93,11 @@ public static class MenuScene
         coins.Picture("Coin", ImageShape.Circle, Gold).Place(new(0f, 0.5f), new(28f, 0f), new(32f, 32f));
         menu.fundsTextSpot = coins.Label("Coin Balance", "0", 28f, Ink, TextAlign.Right).Place(new(1f, 0.5f), new(-60f, 0f), new(100f, 40f));
 
-        var caption = canvas.Label("Player Caption", "PLAYER", 22f, Gold).Place(Top, new(0f, 584f), new(300f, 28f)).SceneObject;
         var play = canvas.PushButton("Play Button", "PLAY", Green, menu.StartGame).Place(Top, new(0f, 730f), new(360f, 100f));
         play.SceneObject.GetInChildren<UiText>()!.FontSize = 48f;
         var player = canvas.PushButton("Player Button", "Player", Blue, menu.EnablePlayerCreation).Place(Top, new(-105f, 850f), new(200f, 72f));
         var settings = canvas.PushButton("Settings Button", "Settings", Grey, menu.OpenSettings).Place(Top, new(105f, 850f), new(200f, 72f));
-        return [title, tagline, coins, caption, namePlate, play.SceneObject, player.SceneObject, settings.SceneObject];
+        return [title, tagline, coins, namePlate, play.SceneObject, player.SceneObject, settings.SceneObject];
     }
 
     private static SceneObject[] BuildPlayerCreationScreen(SceneObject canvas, InputHandler menu, SceneObject namePlate)

@@ -35,11 +35,11 @@ public static class VersusScene
         camera.Background = new Color(0.30f, 0.10f, 0.18f, 1f);
 
         var floor = engine.Node("Floor", null, Vector3.Zero);
-        floor.Solid("Player Spot", Shape.Cylinder, new Vector3(-1.15f, 0.02f, 0f), new Vector3(1.6f, 0.04f, 1.6f), look.Chalk);
-        floor.Solid("AI Spot", Shape.Cylinder, new Vector3(1.15f, 0.02f, 0f), new Vector3(1.6f, 0.04f, 1.6f), look.Chalk);
-        var player = Figures.Batter(engine, "Player Batter", new Vector3(-1.15f, 0.04f, 0f), look.PlayerColor, look, leftOfLane: true);
+        floor.Solid("Player Spot", Shape.Cylinder, new Vector3(-1.1f, 0.02f, 0f), new Vector3(1.6f, 0.04f, 1.6f), look.Chalk);
+        floor.Solid("AI Spot", Shape.Cylinder, new Vector3(1.1f, 0.02f, 0f), new Vector3(1.6f, 0.04f, 1.6f), look.Chalk);
+        var player = Figures.Batter(engine, "Player Batter", new Vector3(-1.1f, 0.04f, 0f), look.PlayerColor, look, leftOfLane: true);
         player.Transform.LocalRotation = Transform.Euler(0f, 35f, 0f);
-        var opponent = Figures.Batter(engine, "AI Batter", new Vector3(1.15f, 0.04f, 0f), look.AIColor, look, leftOfLane: false);
+        var opponent = Figures.Batter(engine, "AI Batter", new Vector3(1.1f, 0.04f, 0f), look.AIColor, look, leftOfLane: false);
         opponent.Transform.LocalRotation = Transform.Euler(0f, -35f, 0f);
 
         var canvas = engine.ScreenCanvas("Card", sortOrder: 0).SceneObject;
