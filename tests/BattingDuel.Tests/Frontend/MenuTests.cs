@@ -105,14 +105,17 @@ public sealed class MenuTests
         Assert.Contains("\"Anas\"", File.ReadAllText(folder.PrefsFile), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_stored_name_of_another_type_reads_as_empty_and_typing_replaces_it()
+    [Theory]
+    [InlineData("""{"type": "int", "value": 42}""")]
+    [InlineData("""{"type": "string", "value": 42}""")]
+    [InlineData("""["Ana"]""")]
+    public void A_stored_name_that_is_no_text_reads_as_empty_and_typing_replaces_it(string entry)
     {
         using var folder = new TempFolder();
-        File.WriteAllText(folder.PrefsFile, """
+        File.WriteAllText(folder.PrefsFile, $$"""
             {"version": 1, "entries": {
-              "PlayerName": {"type": "int", "value": 42},
-              "FUNDOUs_": {"type": "int", "value": 7}}}
+              "PlayerName": {{entry}},
+              "FUNDOUs_": {"type": "int", "value": 7} } }
             """);
         var store = folder.Open();
         var run = new GameRun(store);
