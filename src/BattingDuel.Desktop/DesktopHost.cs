@@ -61,6 +61,7 @@ internal sealed class DesktopHost
         return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink, http).Run(seed);
     }
 
+    /// <summary>A service made before the engine logs through a log of its own to the same sink.</summary>
     /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>
     private static bool TryOpenPreferences(HostOptions options, ILogSink logSink, out string dataFolder, out IPreferences preferences)
     {

@@ -16,7 +16,7 @@ internal static class DesktopServices
     {
         var log = new Log();
         log.AddSink(logSink);
-        var services = new EngineServices { Http = http, Events = JsonLinesEventsSink.InFolder(dataFolder, log) };
+        var services = new EngineServices { Http = http, UrlOpener = new SystemUrlOpener(log), Events = JsonLinesEventsSink.InFolder(dataFolder, log) };
         services.Sdks.Put(new StoreReviewPrompt(dataFolder));
         services.Sdks.Put(new SocialSdk { ToggleKey = SocialScreenKey });
         return services;

@@ -23,6 +23,11 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
         (KeyboardKey.Space, Key.Space),
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F2, Key.F2),
@@ -76,6 +81,7 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
         while ((pressed = GetKeyPressed()) != 0)
         {
             Quit.KeyPressed(ShortcutKeyOf((KeyboardKey)pressed));
+            ClipboardPaste.OnKeyPressed((KeyboardKey)pressed, frame.TypedText);
             var key = Map((KeyboardKey)pressed);
             if (key != Key.None)
             {
@@ -88,6 +94,10 @@ internal sealed class RaylibInput(bool handheld) : IInputSource
             if (IsKeyPressed(native))
             {
                 frame.SetKeyDown(key);
+            }
+            else if (IsKeyPressedRepeat(native))
+            {
+                frame.SetKeyRepeated(key);
             }
             else if (IsKeyDown(native))
             {

@@ -22,6 +22,7 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
 
     private readonly List<UiElement> order = [];
     private readonly TextCache texts = new();
+    private readonly CaretOffset caretOffset = new();
 
     /// <summary>
     /// Takes this frame's elements and texts and tells the fonts which characters and sizes they need, so that a
@@ -118,7 +119,7 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
         }
     }
 
-    /// <summary>The background, the text (or the placeholder) clipped to the field, and a blinking caret while focused.</summary>
+    /// <summary>The background, the text (or the placeholder) clipped to the field, and a blinking caret at its place while focused.</summary>
     private void DrawField(TextField field, Rect rect)
     {
         DrawImage(ImageShape.RoundedRect, rect, field.Color.ToNative());
@@ -133,9 +134,11 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
         var padding = size * FieldPadding;
         var inner = new Rect(rect.X + padding, rect.Y, MathF.Max(0f, rect.Width - (2f * padding)), rect.Height);
         var width = shown.LineCount > 0 ? shown.Width(0, size, fonts) : 0f;
+        var focused = field.IsFocused;
+        var beforeCaret = focused && !empty && field.Caret < field.Text.Length ? caretOffset.Width(field.Text, field.Caret, size, fonts) : width;
 
-        // Text longer than the field keeps its end, where the caret is, in view.
-        var x = width > inner.Width ? inner.Right - width : Aligned(inner, width, field.Align);
+        // Text longer than the field scrolls to keep the caret in view (its end, when the field is not focused).
+        var x = width > inner.Width ? Math.Clamp(inner.Right - beforeCaret, inner.Right - width, inner.X) : Aligned(inner, width, field.Align);
         var y = MathF.Round(rect.Center.Y - (size / 2f));
         BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
         if (shown.LineCount > 0)
@@ -144,9 +147,9 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
             shown.DrawLine(0, MathF.Round(x), y, size, (empty ? field.PlaceholderColor : field.TextColor).ToNative(), fonts);
         }
 
-        if (field.IsFocused && ((int)(engine.Clock.RealTimeSinceStartup * 2f) & 1) == 0)
+        if (focused && ((int)(engine.Clock.RealTimeSinceStartup * 2f) & 1) == 0)
         {
-            var caretX = empty ? Aligned(inner, 0f, field.Align) : x + width;
+            var caretX = empty ? Aligned(inner, 0f, field.Align) : x + beforeCaret;
             DrawRectangleRec(new Rectangle(MathF.Round(caretX), y, MathF.Max(1f, size / 14f), size), field.TextColor.ToNative());
         }
 

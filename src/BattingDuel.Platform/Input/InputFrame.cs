@@ -12,6 +12,7 @@ public sealed class InputFrame
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly HashSet<Key> keysDown = [];
     private readonly HashSet<Key> keysHeld = [];
+    private readonly HashSet<Key> keysRepeated = [];
 
     /// <summary>Characters typed this frame, for the focused text field.</summary>
     public System.Text.StringBuilder TypedText { get; } = new();
@@ -33,6 +34,7 @@ public sealed class InputFrame
         TouchCount = 0;
         keysDown.Clear();
         keysHeld.Clear();
+        keysRepeated.Clear();
         TypedText.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
@@ -49,6 +51,11 @@ public sealed class InputFrame
         foreach (var key in other.keysHeld)
         {
             keysHeld.Add(key);
+        }
+
+        foreach (var key in other.keysRepeated)
+        {
+            keysRepeated.Add(key);
         }
 
         for (var i = 0; i < other.TouchCount; i++)
@@ -83,10 +90,20 @@ public sealed class InputFrame
 
     public void SetKeyHeld(Key key) => keysHeld.Add(key);
 
+    /// <summary>The system repeated the held key this frame, as it does for a held Backspace or arrow key.</summary>
+    public void SetKeyRepeated(Key key)
+    {
+        keysRepeated.Add(key);
+        keysHeld.Add(key);
+    }
+
     /// <summary>The key went down in this frame; a held key does not count again.</summary>
     public bool GetKeyDown(Key key) => keysDown.Contains(key);
 
     public bool GetKey(Key key) => keysHeld.Contains(key);
+
+    /// <summary>The key went down, or was repeated while held, in this frame: how text editing keys act.</summary>
+    public bool GetKeyDownOrRepeated(Key key) => keysDown.Contains(key) || keysRepeated.Contains(key);
 }
 
 /// <summary>Fills the frame's input once at the start of every frame.</summary>

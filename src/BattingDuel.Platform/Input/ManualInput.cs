@@ -15,6 +15,9 @@ public sealed class ManualInput : IInputSource
     /// <summary>The key goes down in the next frame.</summary>
     public void PressKey(Key key) => next.SetKeyDown(key);
 
+    /// <summary>The key is reported held and repeated by the system in the next frame.</summary>
+    public void RepeatKey(Key key) => next.SetKeyRepeated(key);
+
     public void Type(string text) => next.TypedText.Append(text);
 
     /// <summary>Moves the pointer (touch 0 on a desktop) to a window position.</summary>

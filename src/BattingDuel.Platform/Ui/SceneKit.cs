@@ -4,7 +4,7 @@ using BattingDuel.Platform.Rendering;
 
 namespace BattingDuel.Platform.Ui;
 
-/// <summary>Small helpers that keep the scene builders short: shapes, texts, images and buttons.</summary>
+/// <summary>Small helpers that keep the scene builders short: shapes, texts, images, text fields and buttons.</summary>
 public static class SceneKit
 {
     public static SceneObject Node(this Engine.Engine engine, string name, SceneObject? parent, Vector3 localPosition)
@@ -71,6 +71,16 @@ public static class SceneKit
         image.Shape = shape;
         image.Color = color;
         return image;
+    }
+
+    /// <summary>A one-line text field holding at most <paramref name="maxLength"/> text elements.</summary>
+    public static TextField TextInput(this SceneObject parent, string name, string placeholder, float fontSize, int maxLength)
+    {
+        var field = parent.Engine.CreateObject(name, parent).Add<TextField>();
+        field.Placeholder = placeholder;
+        field.FontSize = fontSize;
+        field.MaxLength = maxLength;
+        return field;
     }
 
     public static Button PushButton(this SceneObject parent, string name, string caption, Color normal, Action? onPress = null)

@@ -5,7 +5,7 @@ using BattingDuel.Platform.Input;
 namespace BattingDuel.Platform.Ui;
 
 /// <summary>
-/// Pointer hit-testing and the UI events of the frame: first the keyboard edits the focused text field, then the
+/// Pointer hit-testing and the UI events of the frame: first the keyboard edits the focused text field (see <see cref="TextField"/>), then the
 /// pointer: a press focuses the field under it (or ends the focus) and arms the button under it; a release over
 /// the armed button runs its handlers. The frame's input is only read, never consumed, so the game sees every
 /// touch and key that the UI used.
@@ -172,12 +172,37 @@ public sealed class UiSystem
     {
         if (input.TypedText.Length > 0)
         {
-            field.Append(input.TypedText);
+            field.Insert(input.TypedText);
         }
 
-        if (input.GetKeyDown(Key.Backspace))
+        if (input.GetKeyDownOrRepeated(Key.Backspace))
         {
-            field.DeleteLast();
+            field.DeleteBackward();
+        }
+
+        if (input.GetKeyDownOrRepeated(Key.Delete))
+        {
+            field.DeleteForward();
+        }
+
+        if (input.GetKeyDownOrRepeated(Key.Left))
+        {
+            field.MoveCaretLeft();
+        }
+
+        if (input.GetKeyDownOrRepeated(Key.Right))
+        {
+            field.MoveCaretRight();
+        }
+
+        if (input.GetKeyDown(Key.Home))
+        {
+            field.MoveCaretHome();
+        }
+
+        if (input.GetKeyDown(Key.End))
+        {
+            field.MoveCaretEnd();
         }
 
         if (input.GetKeyDown(Key.Enter))
@@ -189,7 +214,13 @@ public sealed class UiSystem
     private void Press()
     {
         armed = hovered is Button { Interactable: true } button ? button : null;
-        FocusedField = hovered as TextField;
+        var field = hovered as TextField;
+        if (field is not null && field != FocusedField)
+        {
+            field.MoveCaretEnd();
+        }
+
+        FocusedField = field;
     }
 
     private void Release()

@@ -14,8 +14,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes, AccountData? account = null)
     {
         var services = account ?? new AccountData();
-        scenes.Add(new SceneDefinition(StartScene, engine => StartSceneBuilder.Build(engine, services)));
-        scenes.Add(new SceneDefinition(VersusScreen, VersusSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(StartScene, engine => MenuScene.Build(engine, services)));
+        scenes.Add(new SceneDefinition(VersusScreen, VersusScene.Build));
         scenes.Add(new SceneDefinition(Match, MatchScene.Build));
         scenes.Add(new SceneDefinition(Launcher, LauncherScene.Build));
     }

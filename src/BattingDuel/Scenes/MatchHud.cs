@@ -20,8 +20,8 @@ internal static class MatchHud
     {
         var hud = engine.ScreenCanvas("Match HUD", sortOrder: 0).SceneObject;
         var top = Group(hud, "Scoreboard");
-        gm.playerName = top.Label("Player Name", "", 30f, Ink, TextAlign.Left).Place(new(0f, 0f), new(140f, 34f), new(240f, 40f));
-        gm.AIName = top.Label("AI Name", "", 30f, Ink, TextAlign.Right).Place(new(1f, 0f), new(-140f, 34f), new(240f, 40f));
+        gm.playerName = top.Label("Player Name", "", NameText.FontSizeFor(240f), Ink, TextAlign.Left).Place(new(0f, 0f), new(140f, 34f), new(240f, 40f));
+        gm.AIName = top.Label("AI Name", "", NameText.FontSizeFor(240f), Ink, TextAlign.Right).Place(new(1f, 0f), new(-140f, 34f), new(240f, 40f));
         gm.scoreText = top.Label("Player Score", "0", 60f, Ink, TextAlign.Left).Place(new(0f, 0f), new(140f, 84f), new(240f, 64f));
         gm.AiScoreText = top.Label("AI Score", "0", 60f, Ink, TextAlign.Right).Place(new(1f, 0f), new(-140f, 84f), new(240f, 64f));
         gm.playerPosition = top.Label("Player Place", "1st", 28f, Gold, TextAlign.Left).Place(new(0f, 0f), new(140f, 128f), new(240f, 34f));
@@ -66,9 +66,9 @@ internal static class MatchHud
         gm.endGameScreen = screen;
         screen.Picture("Panel", ImageShape.RoundedRect, Panel).Place(new(0.5f, 0.5f), Vector2.Zero, new(480f, 760f));
         gm.winnerAnnouncer = screen.Label("Result", "", 72f, Gold).Place(new(0.5f, 0.5f), new(0f, -300f), new(460f, 90f));
-        gm.playerNameEndScene = screen.Label("Player Name", "", 32f, Ink, TextAlign.Left).Place(new(0.5f, 0.5f), new(-80f, -190f), new(260f, 40f));
+        gm.playerNameEndScene = screen.Label("Player Name", "", NameText.FontSizeFor(280f), Ink, TextAlign.Left).Place(new(0.5f, 0.5f), new(-90f, -190f), new(280f, 40f));
         gm.playerScoreTextBox = screen.Label("Player Score", "0", 44f, Ink, TextAlign.Right).Place(new(0.5f, 0.5f), new(150f, -190f), new(140f, 50f));
-        gm.AINameEndScene = screen.Label("AI Name", "", 32f, Ink, TextAlign.Left).Place(new(0.5f, 0.5f), new(-80f, -130f), new(260f, 40f));
+        gm.AINameEndScene = screen.Label("AI Name", "", NameText.FontSizeFor(280f), Ink, TextAlign.Left).Place(new(0.5f, 0.5f), new(-90f, -130f), new(280f, 40f));
         gm.aiPlayerScoreTextBox = screen.Label("AI Score", "0", 44f, Ink, TextAlign.Right).Place(new(0.5f, 0.5f), new(150f, -130f), new(140f, 50f));
         screen.Label("Coins Caption", "Coins", 30f, Gold, TextAlign.Left).Place(new(0.5f, 0.5f), new(-80f, -50f), new(260f, 40f));
         gm.fundsTextSpot = screen.Label("Coins", "0", 40f, Gold, TextAlign.Right).Place(new(0.5f, 0.5f), new(150f, -50f), new(140f, 50f));

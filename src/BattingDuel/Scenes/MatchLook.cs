@@ -21,8 +21,8 @@ internal sealed class MatchLook(Materials materials)
     public Material BallWhite { get; } = materials.Get("BallWhite", new Color(1f, 1f, 1f, 1f));
 
     /// <summary>The player's colour, chosen in the menu; the same material everywhere.</summary>
-    public Material PlayerColor { get; } = materials.Get("PlayerColor", new Color(0.20f, 0.45f, 0.95f, 1f));
+    public Material PlayerColor { get; } = RunMaterials.DummyMaterial(materials);
 
     /// <summary>The opponent's colour, drawn at every versus card.</summary>
-    public Material AIColor { get; } = materials.Get("AIColor", new Color(0.90f, 0.25f, 0.25f, 1f));
+    public Material AIColor { get; } = RunMaterials.AIColorMat(materials);
 }

@@ -143,4 +143,97 @@ public sealed class TextFieldTests
         ui.Type("o");
         Assert.Equal("Kaio", field.Text);
     }
+
+    public static TheoryData<string, Key[], string, string, int> Edits => new()
+    {
+        // text, keys pressed in turn, then typed, text after, caret after (in chars)
+        { "Ana", [Key.Home], "J", "JAna", 1 },
+        { "Ana", [Key.Left, Key.Left], "x", "Axna", 2 },
+        { "Ana", [Key.Home, Key.Right, Key.Delete], "", "Aa", 1 },
+        { "Ana", [Key.Left, Key.Backspace], "", "Aa", 1 },
+        { "Ana", [Key.Home, Key.Backspace, Key.Left], "", "Ana", 0 },
+        { "Ana", [Key.End, Key.Delete, Key.Right], "", "Ana", 3 },
+        { "Zoe\u0301y", [Key.Left, Key.Left], "", "Zoe\u0301y", 2 },
+        { "Zoe\u0301y", [Key.Left, Key.Backspace], "", "Zoy", 2 },
+        { "a👍🏽b", [Key.Home, Key.Right, Key.Delete], "", "ab", 1 },
+        { "日本", [Key.Home, Key.Right], "の", "日の本", 2 },
+        { "Ana", [Key.Home, Key.End], "s", "Anas", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void Keys_move_the_caret_by_whole_letters_and_edit_at_it(string text, Key[] keys, string typed, string after, int caret)
+    {
+        field.Text = text;
+        ui.Click(150, 120);
+        Assert.Equal(text.Length, field.Caret);
+        foreach (var key in keys)
+        {
+            ui.Press(key);
+        }
+
+        if (typed.Length > 0)
+        {
+            ui.Type(typed);
+        }
+
+        Assert.Equal(after, field.Text);
+        Assert.Equal(caret, field.Caret);
+    }
+
+    [Fact]
+    public void Text_inserted_before_the_end_keeps_the_limit_without_losing_the_tail()
+    {
+        field.MaxLength = 5;
+        field.Text = "abcd";
+        ui.Click(150, 120);
+        ui.Press(Key.Home);
+
+        ui.Type("XYZ");
+
+        Assert.Equal("Xabcd", field.Text);
+        Assert.Equal(1, field.Caret);
+    }
+
+    [Fact]
+    public void A_huge_paste_with_breaks_is_cut_at_the_limit()
+    {
+        field.MaxLength = 10;
+        ui.Click(150, 120);
+        var paste = string.Concat(Enumerable.Repeat("Ж\u0301a\n", 10_000));
+
+        ui.Type(paste);
+
+        Assert.Equal(string.Concat(Enumerable.Repeat("Ж\u0301a", 5)), field.Text);
+    }
+
+    [Theory]
+    [InlineData("a\u2028b\u2029c\u0085d", "abcd")]
+    [InlineData("\u0000x\u001By\u007F", "xy")]
+    [InlineData("tab\there", "tabhere")]
+    public void Line_breaks_and_control_characters_never_enter_the_text_by_typing_or_setting(string raw, string kept)
+    {
+        field.Text = raw;
+        Assert.Equal(kept, field.Text);
+
+        field.Text = "";
+        ui.Click(150, 120);
+        ui.Type(raw);
+        Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void Held_editing_keys_repeat()
+    {
+        field.Text = "abcd";
+        ui.Click(150, 120);
+        ui.Press(Key.Backspace);
+        for (var i = 0; i < 2; i++)
+        {
+            ui.Host.Input.RepeatKey(Key.Backspace);
+            ui.Host.Step();
+        }
+
+        Assert.Equal("a", field.Text);
+    }
 }
