@@ -257,20 +257,29 @@ public sealed class SecondAdNetwork : SdkStandIn
 
         placement.Loading = true;
         var fills = placement.Fill.Fills;
-        var wait = (float)Math.Max(0.0, (since ?? Now) + placement.Fill.Delay - Now);
-        After(wait, () =>
+        var wait = (since ?? Now) + placement.Fill.Delay - Now;
+        if (wait <= 0)
         {
-            placement.Loading = false;
-            if (fills)
-            {
-                placement.Ready = true;
-                ReportToListeners(l => l.OnSecondNetworkReady(placement.Id));
-            }
-            else
-            {
-                ReportError($"Placement \"{placement.Id}\" has no fill.");
-            }
-        });
+            FinishLoad(placement, fills);
+        }
+        else
+        {
+            After((float)wait, () => FinishLoad(placement, fills));
+        }
+    }
+
+    private void FinishLoad(Placement placement, bool fills)
+    {
+        placement.Loading = false;
+        if (fills)
+        {
+            placement.Ready = true;
+            ReportToListeners(l => l.OnSecondNetworkReady(placement.Id));
+        }
+        else
+        {
+            ReportError($"Placement \"{placement.Id}\" has no fill.");
+        }
     }
 
     private void ReportError(string message) => ReportToListeners(l => l.OnSecondNetworkError(message));

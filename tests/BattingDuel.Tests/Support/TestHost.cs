@@ -9,7 +9,7 @@ public sealed class TestHost
 {
     public const float Frame60 = 1f / 60f;
 
-    public TestHost(ulong seed = 1, IPreferences? preferences = null, float maxDelta = 0.1f)
+    public TestHost(ulong seed = 1, IPreferences? preferences = null, float maxDelta = 0.1f, EngineServices? services = null)
     {
         Preferences = preferences ?? new InMemoryPreferences();
         Engine = new Engine(new EngineOptions
@@ -19,6 +19,7 @@ public sealed class TestHost
             Preferences = Preferences,
             Seed = seed,
             MaxDelta = maxDelta,
+            Services = services ?? new EngineServices(),
         });
         Engine.Log.AddSink(LogLines);
     }
