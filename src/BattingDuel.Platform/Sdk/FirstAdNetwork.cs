@@ -121,9 +121,12 @@ public sealed class FirstAdNetwork : SdkStandIn
         if (shown is RewardedAd rewarded && view.Done && !rewardReported)
         {
             rewardReported = true;
-            Report(rewarded, () => rewarded.RaiseUserEarnedReward(new EarnedRewardEventArgs(10, "coins")));
+            ReportEarnedReward(rewarded);
         }
     }
+
+    // Apart from the per-frame advance, so that its closure is made only when a reward is reported.
+    private void ReportEarnedReward(RewardedAd ad) => Report(ad, () => ad.RaiseUserEarnedReward(new EarnedRewardEventArgs(10, "coins")));
 
     internal void Load(FirstNetworkAd ad, AdRequest request)
     {
