@@ -8,6 +8,7 @@ using BattingDuel.Desktop.Window;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Storage;
 using BattingDuel.Scenes;
+using BattingDuel.Services;
 using static Raylib_cs.Raylib;
 
 namespace BattingDuel.Desktop;
@@ -39,6 +40,7 @@ internal sealed class DesktopHost
             InputSource = new RaylibInput(options.Handheld),
             Preferences = preferences,
             Seed = seed,
+            Services = options.Ads.MakeServices(),
         });
         engine.Log.AddSink(logSink);
     }
@@ -89,6 +91,11 @@ internal sealed class DesktopHost
         }
 
         engine.Log.Debug($"Seed {seed}; data folder {dataFolder}.");
+        if (options.Ads.SwitchOn)
+        {
+            engine.Preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1);
+        }
+
         RaylibLog.Install(engine.Log);
         if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
         {

@@ -27,6 +27,9 @@ internal sealed class HostOptions
           --speed N          development: run the game N times faster than real time (0.25 to 6)
           --no-audio         run without sound
           --profile          at quit, log where a frame's time goes and what it drew
+          --ads LIST         development: ads on and how the stand-in networks answer, as in
+                             "on,second=fail,delay=0.5" (on, offline, fill, fail, KIND=fill|fail,
+                             delay=S, length=S; see the README)
           --help             show this text
 
         Keys: E swings; ESC does not quit (close the window to quit); F12 saves a screenshot and
@@ -62,6 +65,9 @@ internal sealed class HostOptions
 
     public bool Help { get; private init; }
 
+    /// <summary>Ads on for the run and the stand-in networks' answers (development only).</summary>
+    public AdsScript Ads { get; private init; } = AdsScript.None;
+
     /// <summary>How many seconds of game time one second of real time feeds the engine (development only).</summary>
     public float Speed { get; private init; } = 1f;
 
@@ -76,6 +82,7 @@ internal sealed class HostOptions
         ulong? seed = null;
         long? frames = null;
         var speed = 1f;
+        var ads = AdsScript.None;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -118,6 +125,7 @@ internal sealed class HostOptions
                 case "--screenshot":
                 case "--scene":
                 case "--speed":
+                case "--ads":
                     if (!TakeValue(args, ref i, arg, inlineValue, out var value, out error))
                     {
                         return false;
@@ -159,6 +167,13 @@ internal sealed class HostOptions
                             }
 
                             break;
+                        case "--ads":
+                            if (!AdsScript.TryParse(value, out ads, out error))
+                            {
+                                return false;
+                            }
+
+                            break;
                         case "--data-dir":
                             dataDir = value;
                             break;
@@ -194,6 +209,7 @@ internal sealed class HostOptions
             Profile = profile,
             Help = help,
             Speed = speed,
+            Ads = ads,
         };
         return true;
     }

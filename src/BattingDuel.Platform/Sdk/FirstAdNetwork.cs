@@ -274,7 +274,7 @@ public sealed class FirstAdNetwork : SdkStandIn
         }
 
         var atTop = banner.Position == AdPosition.Top;
-        banners.Add((banner, BannerAdView.Build(Screen.BannerLayer, AdLook.First, banner.Size, atTop, "Sample banner from the first ad network stand-in")));
+        banners.Add((banner, BannerAdView.Build(Screen.BannerLayer, AdLook.First, banner.Size, atTop, "Sample banner · first ad network")));
     }
 
     private void TakeDownBanner(BannerView banner)

@@ -52,9 +52,9 @@ internal sealed class FullScreenAdView
 
         var scene = card.Picture("Picture", ImageShape.RoundedRect, look.Sky).Place(Centre, new(0f, -175f), new(450f, 360f)).SceneObject;
         scene.Picture("Sun", ImageShape.Circle, look.Accent).Place(Centre, new(140f, -100f), new(90f, 90f));
-        scene.Picture("Far Hill", ImageShape.Circle, Mix(look.Ground, look.Sky, 0.35f)).Place(Centre, new(120f, 110f), new(300f, 150f));
-        scene.Picture("Near Hill", ImageShape.Circle, look.Ground).Place(Centre, new(-110f, 120f), new(330f, 150f));
-        scene.Picture("Ground", ImageShape.Rect, look.Ground).Place(Centre, new(0f, 160f), new(450f, 40f));
+        scene.Picture("Far Hill", ImageShape.Circle, Mix(look.Ground, look.Sky, 0.35f)).Place(Centre, new(105f, 115f), new(220f, 110f));
+        scene.Picture("Near Hill", ImageShape.Circle, look.Ground).Place(Centre, new(-100f, 125f), new(240f, 100f));
+        scene.Picture("Ground", ImageShape.RoundedRect, look.Ground).Place(Centre, new(0f, 160f), new(450f, 40f));
         if (isVideo)
         {
             ball = scene.Picture("Ball", ImageShape.Circle, Color.White).Place(Centre, new(-180f, 60f), new(36f, 36f));
@@ -87,11 +87,13 @@ internal sealed class FullScreenAdView
 
         if (onLearnMore is not null)
         {
-            card.PushButton("Learn More", "Learn more", new Color(0.16f, 0.62f, 0.32f, 1f), onLearnMore).Place(Centre, new(0f, 320f), new(320f, 76f));
+            card.PushButton("Learn More", "Learn more", new Color(0.16f, 0.62f, 0.32f, 1f), onLearnMore).Place(Centre, new(0f, 270f), new(320f, 76f));
         }
 
-        card.Label("Footer", "Sample ad from the " + look.Network + " stand-in: nothing is sold here", 16f, Mix(look.Ink, look.Card, 0.45f))
-            .Place(Centre, new(0f, 410f), new(480f, 26f));
+        card.Label("Footer", "Sample ad · " + look.Network + " stand-in", 16f, Mix(look.Ink, look.Card, 0.45f))
+            .Place(Centre, new(0f, 400f), new(460f, 26f));
+        card.Label("Footer Note", "Nothing is sold here.", 16f, Mix(look.Ink, look.Card, 0.45f))
+            .Place(Centre, new(0f, 422f), new(460f, 24f));
 
         if (!isVideo)
         {

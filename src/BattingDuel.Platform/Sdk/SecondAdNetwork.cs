@@ -140,7 +140,7 @@ public sealed class SecondAdNetwork : SdkStandIn
         }
 
         var look = AdLook.Second;
-        var note = TestMode ? "Test banner from the second ad network stand-in" : "Sample banner from the second ad network stand-in";
+        var note = TestMode ? "Test banner · second ad network" : "Sample banner · second ad network";
         bannerView = BannerAdView.Build(Engine.Services.Sdks.Get<AdScreen>().BannerLayer, look, AdSize.Banner, BannerPosition == BannerPosition.TopCenter, note);
     }
 
