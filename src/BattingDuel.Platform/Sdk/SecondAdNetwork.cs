@@ -192,7 +192,7 @@ public sealed class SecondAdNetwork : SdkStandIn
         }
 
         var rewarded = placementId == RewardedPlacement;
-        var heading = (TestMode ? "Test ad · " : "Sponsored · ") + (rewarded ? "watch for a reward" : "sample video");
+        var heading = (TestMode ? "Test ad · " : "Sponsored · ") + (rewarded ? "rewarded" : "video");
         view = FullScreenAdView.Video(
             screen.FullScreenLayer,
             AdLook.Second,
