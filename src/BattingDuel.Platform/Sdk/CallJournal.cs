@@ -34,6 +34,4 @@ public sealed class CallJournal
 
         return lines;
     }
-
-    public override string ToString() => string.Join(Environment.NewLine, Lines());
 }

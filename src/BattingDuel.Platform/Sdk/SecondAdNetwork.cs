@@ -38,8 +38,6 @@ public sealed class SecondAdNetwork : SdkStandIn
     /// <summary>The test flag of the first start.</summary>
     public bool TestMode { get; private set; }
 
-    public string GameId { get; private set; } = "";
-
     /// <summary>The "video" placement.</summary>
     public AdFill Video { get; } = new();
 
@@ -91,7 +89,6 @@ public sealed class SecondAdNetwork : SdkStandIn
         }
 
         IsInitialized = true;
-        GameId = gameId;
         TestMode = testMode;
         startedAt = Now;
         Get(DefaultPlacement);

@@ -136,6 +136,11 @@ public sealed class AdStandInTests
         Assert.Equal(["ready video", "ready rewardedVideo"], kept.Heard);
         Assert.Empty(gone.Heard);
         Assert.True(second.TestMode);
+
+        second.RemoveListener(kept);
+        second.Load("banner_bottom_01");
+        host.StepSeconds(1.1f);
+        Assert.Equal(2, kept.Heard.Count);
     }
 
     [Fact]
