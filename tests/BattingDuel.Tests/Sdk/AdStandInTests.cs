@@ -84,6 +84,7 @@ public sealed class AdStandInTests
         engine.KeepAcrossScenes(listener.SceneObject);
         var ad = first.CreateInterstitial("unit");
         ad.OnAdClosed += listener.OnClosed;
+        ad.OnAdLeavingApplication += listener.OnLeaving;
         ad.LoadAd(new AdRequest());
         host.StepSeconds(1.1f);
         ad.Show();
@@ -99,6 +100,13 @@ public sealed class AdStandInTests
         host.Steps(2);
         Assert.Equal(0, presses);
 
+        // "Learn more" only says that the user is leaving the game.
+        var learnMore = Shown<Button>(engine, "Learn More").GetScreenRect().Center;
+        host.Input.Click(learnMore.X, learnMore.Y);
+        host.Steps(3);
+        Assert.Equal(["leaving"], listener.Heard);
+        Assert.True(screen.FullScreenUp);
+
         // The ad stays up across a scene load; its close button comes after the countdown.
         engine.Scenes.LoadScene("Beneath");
         host.Step();
@@ -110,7 +118,7 @@ public sealed class AdStandInTests
         host.Steps(3);
 
         Assert.False(screen.FullScreenUp);
-        Assert.Equal(["closed"], listener.Heard);
+        Assert.Equal(["leaving", "closed"], listener.Heard);
         host.Input.PressKey(Key.E);
         host.Step();
         Assert.True(engine.Input.GetKeyDown(Key.E));
@@ -189,6 +197,8 @@ public sealed class AdStandInTests
         public void OnOpening(object? sender, EventArgs args) => Heard.Add("opening");
 
         public void OnClosed(object? sender, EventArgs args) => Heard.Add("closed");
+
+        public void OnLeaving(object? sender, EventArgs args) => Heard.Add("leaving");
 
         public void OnSecondNetworkReady(string placementId) => Heard.Add("ready " + placementId);
 
