@@ -9,6 +9,7 @@ using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Net;
 using BattingDuel.Platform.Storage;
 using BattingDuel.Scenes;
+using BattingDuel.Services;
 using static Raylib_cs.Raylib;
 
 namespace BattingDuel.Desktop;
@@ -41,7 +42,7 @@ internal sealed class DesktopHost
             RealTime = realTime,
             InputSource = input,
             Preferences = preferences,
-            Services = DesktopServices.Create(dataFolder, logSink, http),
+            Services = DesktopServices.Create(dataFolder, logSink, http, options.Ads),
             Seed = seed,
         });
         engine.Log.AddSink(logSink);
@@ -61,7 +62,6 @@ internal sealed class DesktopHost
         return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink, http).Run(seed);
     }
 
-    /// <summary>A service made before the engine logs through a log of its own to the same sink.</summary>
     /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>
     private static bool TryOpenPreferences(HostOptions options, ILogSink logSink, out string dataFolder, out IPreferences preferences)
     {
@@ -97,6 +97,11 @@ internal sealed class DesktopHost
         }
 
         engine.Log.Debug($"Seed {seed}; data folder {dataFolder}.");
+        if (options.Ads.SwitchOn)
+        {
+            engine.Preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1);
+        }
+
         RaylibLog.Install(engine.Log);
         if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
         {

@@ -12,11 +12,18 @@ internal static class DesktopServices
     public const Key SocialScreenKey = Key.F9;
 
     /// <summary>The services are made before the engine, so they log through a log of their own to the same sink.</summary>
-    public static EngineServices Create(string dataFolder, ILogSink logSink, IHttpText http)
+    public static EngineServices Create(string dataFolder, ILogSink logSink, IHttpText http, AdsScript ads)
     {
         var log = new Log();
         log.AddSink(logSink);
-        var services = new EngineServices { Http = http, UrlOpener = new SystemUrlOpener(log), Events = JsonLinesEventsSink.InFolder(dataFolder, log) };
+        var services = new EngineServices
+        {
+            Http = http,
+            Reachability = ads.MakeReachability(),
+            UrlOpener = new SystemUrlOpener(log),
+            Events = JsonLinesEventsSink.InFolder(dataFolder, log),
+        };
+        ads.PutStandIns(services.Sdks);
         services.Sdks.Put(new StoreReviewPrompt(dataFolder));
         services.Sdks.Put(new SocialSdk { ToggleKey = SocialScreenKey });
         return services;

@@ -39,6 +39,9 @@ internal sealed class HostOptions
           --speed N          development: run the game N times faster than real time (0.25 to 6)
           --no-audio         run without sound
           --profile          at quit, log where a frame's time goes and what it drew
+          --ads LIST         development: ads on and how the stand-in networks answer, as in
+                             "on,second=fail,delay=0.5" (on, offline, fill, fail, KIND=fill|fail,
+                             delay=S, length=S; see the README)
           --help             show this text
 
         Keys: E swings; Ctrl+Q (Cmd+Q on macOS) saves and quits, as closing the window does; ESC does not
@@ -78,6 +81,9 @@ internal sealed class HostOptions
 
     public bool Help { get; private init; }
 
+    /// <summary>Ads on for the run and the stand-in networks' answers (development only).</summary>
+    public AdsScript Ads { get; private init; } = AdsScript.None;
+
     /// <summary>How many seconds of game time one second of real time feeds the engine (development only).</summary>
     public float Speed { get; private init; } = 1f;
 
@@ -92,6 +98,7 @@ internal sealed class HostOptions
         ulong? seed = null;
         long? frames = null;
         var speed = 1f;
+        var ads = AdsScript.None;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -135,6 +142,7 @@ internal sealed class HostOptions
                 case "--scene":
                 case "--speed":
                 case "--ads-switch":
+                case "--ads":
                     if (!TakeValue(args, ref i, arg, inlineValue, out var value, out error))
                     {
                         return false;
@@ -173,6 +181,13 @@ internal sealed class HostOptions
                             if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out speed) || !(speed is >= 0.25f and <= 6f))
                             {
                                 error = $"--speed wants a number from 0.25 to 6, not \"{LogText.Excerpt(value)}\".";
+                                return false;
+                            }
+
+                            break;
+                        case "--ads":
+                            if (!AdsScript.TryParse(value, out ads, out error))
+                            {
                                 return false;
                             }
 
@@ -222,6 +237,7 @@ internal sealed class HostOptions
             Profile = profile,
             Help = help,
             Speed = speed,
+            Ads = ads,
         };
         return true;
     }

@@ -17,7 +17,19 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame, for the focused text field.</summary>
     public System.Text.StringBuilder TypedText { get; } = new();
 
-    public int TouchCount { get; private set; }
+    private int touchCount;
+
+    /// <summary>
+    /// Asked for while a full-screen overlay is up: from the next frame on, and for whole frames only, the game's
+    /// queries (keys, touches, typed text) answer nothing. The pointer stays, for the UI, whose top canvas then
+    /// covers whatever lies beneath.
+    /// </summary>
+    public bool WithholdFromGame { get; set; }
+
+    /// <summary>This frame's keys, touches and typed text are withheld (see <see cref="WithholdFromGame"/>).</summary>
+    public bool Withheld { get; private set; }
+
+    public int TouchCount => Withheld ? 0 : touchCount;
 
     public Vector2 PointerPosition { get; set; }
 
@@ -31,7 +43,8 @@ public sealed class InputFrame
 
     public void Clear()
     {
-        TouchCount = 0;
+        Withheld = WithholdFromGame;
+        touchCount = 0;
         keysDown.Clear();
         keysHeld.Clear();
         keysRepeated.Clear();
@@ -58,7 +71,7 @@ public sealed class InputFrame
             keysRepeated.Add(key);
         }
 
-        for (var i = 0; i < other.TouchCount; i++)
+        for (var i = 0; i < other.touchCount; i++)
         {
             AddTouch(other.touches[i]);
         }
@@ -73,9 +86,9 @@ public sealed class InputFrame
 
     public void AddTouch(Touch touch)
     {
-        if (TouchCount < MaxTouches)
+        if (touchCount < MaxTouches)
         {
-            touches[TouchCount++] = touch;
+            touches[touchCount++] = touch;
         }
     }
 
@@ -98,12 +111,12 @@ public sealed class InputFrame
     }
 
     /// <summary>The key went down in this frame; a held key does not count again.</summary>
-    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+    public bool GetKeyDown(Key key) => !Withheld && keysDown.Contains(key);
 
-    public bool GetKey(Key key) => keysHeld.Contains(key);
+    public bool GetKey(Key key) => !Withheld && keysHeld.Contains(key);
 
     /// <summary>The key went down, or was repeated while held, in this frame: how text editing keys act.</summary>
-    public bool GetKeyDownOrRepeated(Key key) => keysDown.Contains(key) || keysRepeated.Contains(key);
+    public bool GetKeyDownOrRepeated(Key key) => !Withheld && (keysDown.Contains(key) || keysRepeated.Contains(key));
 }
 
 /// <summary>Fills the frame's input once at the start of every frame.</summary>

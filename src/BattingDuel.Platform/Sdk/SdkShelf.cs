@@ -48,7 +48,7 @@ public sealed class SdkShelf
     {
         for (var i = 0; i < standIns.Count; i++)
         {
-            standIns[i].Advance();
+            standIns[i].AdvanceFrame();
         }
     }
 }

@@ -151,7 +151,7 @@ public sealed class UiSystem
             return;
         }
 
-        if (FocusedField is { } field)
+        if (FocusedField is { } field && !input.Withheld)
         {
             Edit(field, input);
         }

@@ -1,5 +1,6 @@
 using BattingDuel.Frontend;
 using BattingDuel.Platform.Input;
+using BattingDuel.Platform.Sdk;
 using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Match;
@@ -113,27 +114,30 @@ public sealed class EndScreenTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_rewarded_coins_button_is_set_only_when_the_end_screen_opens(bool adsSwitchedOn)
+    public void The_rewarded_coins_button_is_set_only_when_the_end_screen_opens(bool videoFills)
     {
-        var match = new QuietMatch(beforeFirstFrame: gm => gm.maxTime = 3f);
-        var gm = match.Gm;
-        if (adsSwitchedOn)
+        var match = new QuietMatch(beforeFirstFrame: gm => gm.maxTime = 3f, beforeStart: host =>
         {
-            match.Host.Preferences.SetInt(PreferenceKeys.AdsSwitchedOn, 1);
-        }
-
-        gm.rewardedCoinsBtn.Interactable = true;
+            var sdks = host.Engine.Services.Sdks;
+            sdks.Get<FirstAdNetwork>().Rewarded.Fills = videoFills;
+            sdks.Get<SecondAdNetwork>().RewardedVideo.Fills = videoFills;
+        });
+        var gm = match.Gm;
+        gm.rewardedCoinsBtn.Interactable = !videoFills;
         MyFundsManager.instance!.GameFunds = 70;
         match.Host.StepUntil(() => gm.gameEnded);
-        Assert.True(gm.rewardedCoinsBtn.Interactable);
+        Assert.Equal(!videoFills, gm.rewardedCoinsBtn.Interactable);
 
-        // No rewarded video is ever ready with the stand-in ads, and asking for one earns nothing.
         match.Host.StepUntil(() => gm.endGameScreen.ActiveSelf);
-        Assert.False(gm.rewardedCoinsBtn.Interactable);
-        gm.OnRewardedCoinsBtnClicked();
-        match.Host.StepSeconds(1f);
-        Assert.Equal(70, MyFundsManager.instance.GameFunds);
-        Assert.Equal("70", gm.fundsTextSpot.Text);
-        Assert.False(gm.rewardedCoinsBtn.Interactable);
+        Assert.Equal(videoFills, gm.rewardedCoinsBtn.Interactable);
+        if (!videoFills)
+        {
+            // With no video ready, asking for one earns nothing.
+            gm.OnRewardedCoinsBtnClicked();
+            match.Host.StepSeconds(1f);
+            Assert.Equal(70, MyFundsManager.instance.GameFunds);
+            Assert.Equal("70", gm.fundsTextSpot.Text);
+            Assert.False(gm.rewardedCoinsBtn.Interactable);
+        }
     }
 }

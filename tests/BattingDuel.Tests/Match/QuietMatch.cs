@@ -13,9 +13,9 @@ namespace BattingDuel.Tests.Match;
 /// </summary>
 internal sealed class QuietMatch
 {
-    public QuietMatch(ulong seed = 1, bool computerBats = false, Action<GameManager>? beforeFirstFrame = null, float firstFrame = TestHost.Frame60)
+    public QuietMatch(ulong seed = 1, bool computerBats = false, Action<GameManager>? beforeFirstFrame = null, float firstFrame = TestHost.Frame60, Action<TestHost>? beforeStart = null)
     {
-        Match = new MatchHost(seed, handheld: true);
+        Match = new MatchHost(seed, handheld: true, beforeStart);
         beforeFirstFrame?.Invoke(Gm);
         Host.Step(firstFrame);
         Computer = Gm.pitcher.AIPitcher.aiPlayer;

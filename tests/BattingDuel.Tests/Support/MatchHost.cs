@@ -6,10 +6,12 @@ namespace BattingDuel.Tests.Support;
 /// <summary>A headless run of the real game: the start scene (with its services), then the match scene.</summary>
 public sealed class MatchHost
 {
-    public MatchHost(ulong seed = 1, bool handheld = false)
+    /// <summary>Builds the start scene, then loads the match; <paramref name="beforeStart"/> runs first, to store preferences or script the stand-ins.</summary>
+    public MatchHost(ulong seed = 1, bool handheld = false, Action<TestHost>? beforeStart = null)
     {
         Host = new TestHost(seed);
         Host.Input.IsHandheld = handheld;
+        beforeStart?.Invoke(Host);
         GameScenes.Register(Host.Engine.Scenes);
         Host.Start(0);
         Host.Engine.Scenes.LoadScene(GameScenes.Match);
