@@ -5,10 +5,11 @@ namespace BattingDuel.Platform.Physics;
 
 /// <summary>
 /// The first sieve of trigger detection: a uniform grid, laid anew each step, over the box that holds each
-/// collider's whole path in the step. Only colliders that share a cell are paired, so the cost grows with the
-/// number of colliders and of pairs that come close, not with their product. A cell is as wide as the mean
-/// box; a collider that would cover more than <see cref="MaxCells"/> cells (a back wall) is paired with every
-/// other collider instead.
+/// collider's whole path in the step. A pair needs a body on one side, so only the colliders that carry one go
+/// into the grid, and every collider looks up the cells it covers: the cost grows with the number of colliders
+/// and of pairs that come close, not with their product. A cell is as wide as the mean box; a collider that
+/// would cover more than <see cref="MaxCells"/> cells (a back wall) stays out of the grid and is paired with
+/// every collider it could pair with instead.
 /// </summary>
 internal sealed class TriggerBroadPhase
 {
@@ -19,12 +20,13 @@ internal sealed class TriggerBroadPhase
     private Box[] boxes = new Box[16];
     private Entry[] unsorted = new Entry[64];
     private Entry[] entries = new Entry[64];
-    private int[] bucketStarts = new int[128];
+    private int[] bucketStarts = new int[129];
+    private int bucketMask;
 
     /// <summary>
     /// The pairs (volume, other) that may meet in this step, as volume index &lt;&lt; 32 | other index into the
     /// list given to <see cref="Find"/>, sorted: the order in which a search of every volume against every
-    /// collider would find them.
+    /// collider finds them.
     /// </summary>
     public List<long> Pairs => pairs;
 
@@ -44,28 +46,37 @@ internal sealed class TriggerBroadPhase
         }
 
         var cellSize = MeanWidth(active);
-        var total = 0;
+        var inGrid = 0;
         for (var i = 0; i < count; i++)
         {
             var c = active[i];
             var reach = new Vector3(c.SweepRadius);
-            var box = new Box(CellOf(c.SweepCentre - reach, cellSize), CellOf(c.SweepCentre + reach, cellSize), false);
-            var cells = box.CellCount();
-            if (cells <= MaxCells)
+            var low = CellOf(c.SweepCentre - reach, cellSize);
+            var high = CellOf(c.SweepCentre + reach, cellSize);
+            var cells = CellCount(low, high);
+            var isLarge = cells > MaxCells;
+            var box = new Box(low, high, isLarge, c.HasBody && !isLarge);
+            if (isLarge)
             {
-                total += (int)cells;
-            }
-            else
-            {
-                box = box with { IsLarge = true };
                 large.Add(i);
+            }
+            else if (box.InGrid)
+            {
+                inGrid += (int)cells;
             }
 
             boxes[i] = box;
         }
 
-        var buckets = Spread(count, total);
-        PairWithinBuckets(active, buckets, total);
+        Spread(count, inGrid);
+        for (var i = 0; i < count; i++)
+        {
+            if (!boxes[i].IsLarge)
+            {
+                LookUp(active, i);
+            }
+        }
+
         PairLarge(active);
         CollectionsMarshal.AsSpan(pairs).Sort();
     }
@@ -86,11 +97,17 @@ internal sealed class TriggerBroadPhase
     private static Cell CellOf(Vector3 p, float size) =>
         new((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Y / size), (int)MathF.Floor(p.Z / size));
 
-    /// <summary>
-    /// Sorts every (collider, cell) entry of the colliders that are not large into hash buckets, keeping the
-    /// colliders' order within a bucket; returns the number of buckets.
-    /// </summary>
-    private int Spread(int count, int total)
+    /// <summary>How many cells a box covers, or more than <see cref="MaxCells"/> as soon as one side alone is longer.</summary>
+    private static long CellCount(Cell low, Cell high)
+    {
+        var x = (long)high.X - low.X + 1;
+        var y = (long)high.Y - low.Y + 1;
+        var z = (long)high.Z - low.Z + 1;
+        return x > MaxCells || y > MaxCells || z > MaxCells ? MaxCells + 1 : x * y * z;
+    }
+
+    /// <summary>Sorts an entry for every cell of every collider in the grid into hash buckets, in the colliders' order.</summary>
+    private void Spread(int count, int total)
     {
         var buckets = 1;
         while (buckets < 2 * total)
@@ -98,9 +115,9 @@ internal sealed class TriggerBroadPhase
             buckets *= 2;
         }
 
-        if (bucketStarts.Length < buckets)
+        if (bucketStarts.Length < buckets + 1)
         {
-            bucketStarts = new int[buckets];
+            bucketStarts = new int[buckets + 1];
         }
 
         if (unsorted.Length < total)
@@ -109,13 +126,13 @@ internal sealed class TriggerBroadPhase
             entries = new Entry[unsorted.Length];
         }
 
-        var mask = buckets - 1;
-        Array.Clear(bucketStarts, 0, buckets);
+        bucketMask = buckets - 1;
+        Array.Clear(bucketStarts, 0, buckets + 1);
         var k = 0;
         for (var i = 0; i < count; i++)
         {
             var box = boxes[i];
-            if (box.IsLarge)
+            if (!box.InGrid)
             {
                 continue;
             }
@@ -127,18 +144,23 @@ internal sealed class TriggerBroadPhase
                     for (var z = box.Low.Z; z <= box.High.Z; z++)
                     {
                         var cell = new Cell(x, y, z);
-                        var bucket = cell.Hash() & mask;
+                        var bucket = cell.Hash() & bucketMask;
                         unsorted[k++] = new Entry(i, cell, bucket);
-                        bucketStarts[bucket]++;
+                        bucketStarts[bucket + 1]++;
                     }
                 }
             }
         }
 
-        // Each bucket's end; filling from the back moves it to the bucket's start and keeps the colliders' order.
-        for (var b = 1; b < buckets; b++)
+        for (var b = 1; b <= buckets; b++)
         {
             bucketStarts[b] += bucketStarts[b - 1];
+        }
+
+        // Filled from the back, each bucket's next free place walks down to its start.
+        for (var b = 0; b < buckets; b++)
+        {
+            bucketStarts[b] = bucketStarts[b + 1];
         }
 
         for (var e = total - 1; e >= 0; e--)
@@ -146,45 +168,58 @@ internal sealed class TriggerBroadPhase
             var entry = unsorted[e];
             entries[--bucketStarts[entry.Bucket]] = entry;
         }
-
-        return buckets;
     }
 
-    private void PairWithinBuckets(List<Collider> active, int buckets, int total)
+    /// <summary>
+    /// Pairs a collider with the colliders in the grid that share a cell with it. A pair that shares several
+    /// cells counts only in the cell at the low corner of where their boxes overlap; two colliders both in the
+    /// grid find each other, so the one earlier in the list keeps the pair.
+    /// </summary>
+    private void LookUp(List<Collider> active, int i)
     {
-        for (var b = 0; b < buckets; b++)
+        var box = boxes[i];
+        for (var x = box.Low.X; x <= box.High.X; x++)
         {
-            var start = bucketStarts[b];
-            var end = b + 1 < buckets ? bucketStarts[b + 1] : total;
-            for (var p = start; p < end; p++)
+            for (var y = box.Low.Y; y <= box.High.Y; y++)
             {
-                var first = entries[p];
-                for (var q = p + 1; q < end; q++)
+                for (var z = box.Low.Z; z <= box.High.Z; z++)
                 {
-                    var second = entries[q];
-
-                    // A bucket may hold other cells; and a pair that shares several cells counts only in the cell
-                    // at the low corner of where their boxes overlap.
-                    if (second.Cell == first.Cell
-                        && Cell.Max(boxes[first.Item].Low, boxes[second.Item].Low) == first.Cell)
+                    var cell = new Cell(x, y, z);
+                    var bucket = cell.Hash() & bucketMask;
+                    for (var e = bucketStarts[bucket]; e < bucketStarts[bucket + 1]; e++)
                     {
-                        Consider(active, first.Item, second.Item);
+                        var j = entries[e].Item;
+                        if (entries[e].Cell == cell
+                            && j != i
+                            && !(box.InGrid && j < i)
+                            && Cell.Max(box.Low, boxes[j].Low) == cell)
+                        {
+                            Consider(active, i, j);
+                        }
                     }
                 }
             }
         }
     }
 
-    /// <summary>A large collider meets every other collider; two large ones meet once.</summary>
+    /// <summary>
+    /// A large collider with a body meets every other collider (two such meet once); one without a body meets
+    /// the colliders in the grid.
+    /// </summary>
     private void PairLarge(List<Collider> active)
     {
         foreach (var l in large)
         {
+            var withBody = active[l].HasBody;
             for (var i = 0; i < active.Count; i++)
             {
-                if (i != l && !(boxes[i].IsLarge && i < l))
+                var other = boxes[i];
+                var meets = withBody
+                    ? i != l && !(other.IsLarge && active[i].HasBody && i < l)
+                    : other.InGrid;
+                if (meets)
                 {
-                    Consider(active, Math.Min(i, l), Math.Max(i, l));
+                    Consider(active, l, i);
                 }
             }
         }
@@ -221,18 +256,8 @@ internal sealed class TriggerBroadPhase
         public int Hash() => unchecked((X * 73856093) ^ (Y * 19349663) ^ (Z * 83492791));
     }
 
-    /// <summary>The cells a collider's box covers, low and high corner included; a large one is kept out of the grid.</summary>
-    private readonly record struct Box(Cell Low, Cell High, bool IsLarge)
-    {
-        /// <summary>How many cells the box covers, or more than <see cref="MaxCells"/> once any side alone is longer.</summary>
-        public long CellCount()
-        {
-            var x = (long)High.X - Low.X + 1;
-            var y = (long)High.Y - Low.Y + 1;
-            var z = (long)High.Z - Low.Z + 1;
-            return x > MaxCells || y > MaxCells || z > MaxCells ? MaxCells + 1 : x * y * z;
-        }
-    }
+    /// <summary>The cells a collider's box covers, both corners included; whether it is large, and whether it is in the grid.</summary>
+    private readonly record struct Box(Cell Low, Cell High, bool IsLarge, bool InGrid);
 
     private readonly record struct Entry(int Item, Cell Cell, int Bucket);
 }

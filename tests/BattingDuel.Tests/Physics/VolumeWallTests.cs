@@ -49,6 +49,35 @@ public sealed class VolumeWallTests
     }
 
     [Fact]
+    public void Entries_at_the_same_moment_come_in_the_volumes_creation_order_whatever_their_size()
+    {
+        List<string> journal = [];
+        SceneObject ball = null!;
+        var host = new TestHost().WithScene("S", e =>
+        {
+            Volume(e, journal, "front", Vector3.Zero, new Vector3(30f, 12f, 0.2f), body: false);
+            Volume(e, journal, "window", Vector3.Zero, new Vector3(0.8f, 0.8f, 0.2f), body: false);
+            ball = e.CreateObject("ball");
+            ball.Transform.Position = new Vector3(0f, 0f, -1f);
+            ball.Add(new SphereCollider { Radius = 0.1f });
+            ball.Add(new Rigidbody { IsKinematic = true });
+            Volume(e, journal, "back", Vector3.Zero, new Vector3(0.8f, 0.8f, 0.2f), body: false);
+
+            // Far-off windows keep the front large beside the common size.
+            for (var i = 0; i < 30; i++)
+            {
+                Volume(e, journal, "far", new Vector3(i, 50f, 0f), new Vector3(0.8f, 0.8f, 0.2f), body: false);
+            }
+        }).Start();
+        host.Step(TriggerFixture.Step);
+
+        ball.Transform.Position = new Vector3(0f, 0f, 1f);
+        host.Step(TriggerFixture.Step);
+
+        Assert.Equal(["front", "window", "back"], journal);
+    }
+
+    [Fact]
     public void Two_large_volumes_with_bodies_that_meet_hear_of_each_other_once()
     {
         List<string> journal = [];
