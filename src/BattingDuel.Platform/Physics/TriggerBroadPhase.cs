@@ -4,18 +4,24 @@ using System.Runtime.InteropServices;
 namespace BattingDuel.Platform.Physics;
 
 /// <summary>
-/// The first sieve of trigger detection: a uniform grid, laid anew each step, over the box that holds each
-/// collider's whole path in the step. A pair needs a body on one side, so only the colliders that carry one go
-/// into the grid, and every collider looks up the cells it covers: the cost grows with the number of colliders
-/// and of pairs that come close, not with their product. A cell is as wide as the mean box; a collider that
-/// would cover more than <see cref="MaxCells"/> cells (a back wall) stays out of the grid and is paired with
-/// every collider it could pair with instead.
+/// The first sieve of trigger detection. A pair needs a body on one side, so the plain search tries each
+/// volume with a body against every collider and each volume without one against the colliders with a body.
+/// When that would take more than <see cref="PlainTestsPerCollider"/> tests per collider (many volumes with
+/// bodies), a uniform grid, laid anew each step over the box that holds each collider's whole path in the
+/// step, takes over: only the colliders with a body go into the grid, and every collider looks up the cells
+/// it covers, so the cost grows with the number of colliders and of pairs that come close, not with their
+/// product. A cell is as wide as the mean box; a collider that would cover more than <see cref="MaxCells"/>
+/// cells (a back wall) stays out of the grid and is tried against every collider it could pair with.
 /// </summary>
 internal sealed class TriggerBroadPhase
 {
     private const int MaxCells = 64;
 
+    /// <summary>Up to this many tests per collider the plain search is cheaper than laying the grid.</summary>
+    private const int PlainTestsPerCollider = 8;
+
     private readonly List<int> large = [];
+    private readonly List<int> withBody = [];
     private readonly List<long> pairs = [];
     private Box[] boxes = new Box[16];
     private Entry[] unsorted = new Entry[64];
@@ -38,8 +44,14 @@ internal sealed class TriggerBroadPhase
     public void Find(List<Collider> active)
     {
         pairs.Clear();
-        large.Clear();
         var count = active.Count;
+        if (PlainTests(active) <= (long)PlainTestsPerCollider * count)
+        {
+            PlainSearch(active);
+            return;
+        }
+
+        large.Clear();
         if (boxes.Length < count)
         {
             boxes = new Box[Math.Max(count, boxes.Length * 2)];
@@ -79,6 +91,66 @@ internal sealed class TriggerBroadPhase
 
         PairLarge(active);
         CollectionsMarshal.AsSpan(pairs).Sort();
+    }
+
+    /// <summary>Notes the colliders with a body and returns the number of tests the plain search would make.</summary>
+    private long PlainTests(List<Collider> active)
+    {
+        withBody.Clear();
+        long volumesWithBody = 0;
+        long volumesWithout = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (c.HasBody)
+            {
+                withBody.Add(i);
+            }
+
+            if (c.IsTrigger)
+            {
+                volumesWithBody += c.HasBody ? 1 : 0;
+                volumesWithout += c.HasBody ? 0 : 1;
+            }
+        }
+
+        return (volumesWithBody * active.Count) + (volumesWithout * withBody.Count);
+    }
+
+    /// <summary>Every volume against every collider it could pair with, which leaves the pairs in order.</summary>
+    private void PlainSearch(List<Collider> active)
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            var volume = active[i];
+            if (!volume.IsTrigger)
+            {
+                continue;
+            }
+
+            if (volume.HasBody)
+            {
+                for (var j = 0; j < active.Count; j++)
+                {
+                    TryPlain(active, i, j);
+                }
+            }
+            else
+            {
+                foreach (var j in withBody)
+                {
+                    TryPlain(active, i, j);
+                }
+            }
+        }
+    }
+
+    private void TryPlain(List<Collider> active, int i, int j)
+    {
+        if (active[j].SceneObject != active[i].SceneObject && TriggerSweep.MayMeet(active[i], active[j]))
+        {
+            pairs.Add(((long)i << 32) | (uint)j);
+        }
     }
 
     /// <summary>The mean width of the boxes; 1 when there is no usable mean (no colliders, only points, or no finite one).</summary>

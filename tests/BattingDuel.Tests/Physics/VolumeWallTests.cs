@@ -7,8 +7,9 @@ namespace BattingDuel.Tests.Physics;
 
 /// <summary>
 /// A wall of 7 × 5 window volumes (0.8 wide, 1 apart, round the origin) and a large volume behind it, crossed by
-/// one ball in one step: the search that pairs only colliders that come close still finds every entry, once
-/// each, in path order and, for entries at the same moment, in the volumes' creation order.
+/// one ball in one step: whether the search tries each volume against the few colliders with a body (volumes
+/// without bodies) or lays its grid (volumes with bodies), it finds every entry, once each, in path order and,
+/// for entries at the same moment, in the volumes' creation order.
 /// </summary>
 public sealed class VolumeWallTests
 {
@@ -63,10 +64,10 @@ public sealed class VolumeWallTests
             ball.Add(new Rigidbody { IsKinematic = true });
             Volume(e, journal, "back", Vector3.Zero, new Vector3(0.8f, 0.8f, 0.2f), body: false);
 
-            // Far-off windows keep the front large beside the common size.
+            // Far-off windows with bodies: the search lays its grid, and the front is large beside the common size.
             for (var i = 0; i < 30; i++)
             {
-                Volume(e, journal, "far", new Vector3(i, 50f, 0f), new Vector3(0.8f, 0.8f, 0.2f), body: false);
+                Volume(e, journal, "far", new Vector3(i, 50f, 0f), new Vector3(0.8f, 0.8f, 0.2f), body: true);
             }
         }).Start();
         host.Step(TriggerFixture.Step);
@@ -87,7 +88,7 @@ public sealed class VolumeWallTests
             Volume(e, journal, "right", new Vector3(10f, 0f, 0f), new Vector3(30f, 30f, 1f), body: true);
             for (var i = 0; i < 20; i++)
             {
-                Volume(e, journal, "small" + i, new Vector3(i * 2f, 40f, 0f), new Vector3(0.5f), body: false);
+                Volume(e, journal, "small" + i, new Vector3(i * 2f, 40f, 0f), new Vector3(0.5f), body: true);
             }
         }).Start();
 
