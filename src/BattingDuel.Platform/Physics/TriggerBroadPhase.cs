@@ -23,10 +23,12 @@ internal sealed class TriggerBroadPhase
     private readonly List<int> large = [];
     private readonly List<int> withBody = [];
     private readonly List<long> pairs = [];
-    private Box[] boxes = new Box[16];
-    private Entry[] unsorted = new Entry[64];
-    private Entry[] entries = new Entry[64];
-    private int[] bucketStarts = new int[129];
+
+    // Grown when the grid is first laid; a scene that never needs it never makes them.
+    private Box[] boxes = [];
+    private Entry[] unsorted = [];
+    private Entry[] entries = [];
+    private int[] bucketStarts = [];
     private int bucketMask;
 
     /// <summary>
