@@ -9,6 +9,7 @@ namespace BattingDuel.Bench;
 /// <summary>
 /// How many times faster than real time a match runs: the seconds it simulates over the wall seconds it took,
 /// by one statistic of the measurements. The simulated length comes from playing the same match once here.
+/// Only the whole-match benchmark has a real-time ratio; the column stays out of other tables.
 /// </summary>
 public sealed class RealTimeRatioColumn(string statisticName, Func<Statistics, double> nanoseconds) : IColumn
 {
@@ -37,7 +38,7 @@ public sealed class RealTimeRatioColumn(string statisticName, Func<Statistics, d
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
         ArgumentNullException.ThrowIfNull(summary);
-        if (summary[benchmarkCase]?.ResultStatistics is not { } statistics)
+        if (!IsWholeMatch(benchmarkCase) || summary[benchmarkCase]?.ResultStatistics is not { } statistics)
         {
             return "-";
         }
@@ -46,7 +47,10 @@ public sealed class RealTimeRatioColumn(string statisticName, Func<Statistics, d
         return (Simulated.Value / wallSeconds).ToString("N0", CultureInfo.InvariantCulture) + "x";
     }
 
-    public bool IsAvailable(Summary summary) => true;
+    public bool IsAvailable(Summary summary) => summary?.BenchmarksCases.Any(IsWholeMatch) == true;
 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+    private static bool IsWholeMatch(BenchmarkCase benchmarkCase) =>
+        benchmarkCase.Descriptor.Type == typeof(WholeMatchBenchmark);
 }

@@ -2,13 +2,17 @@ namespace BattingDuel.Platform.Engine;
 
 /// <summary>
 /// An object of a scene: a name, a tag, an own active flag, a parent, a transform and components.
-/// It is active in the scene when its own flag and those of all its ancestors are set.
+/// It is active in the scene when its own flag and those of all its ancestors are set; that state is kept up to
+/// date on show, hide and re-parenting, so asking for it costs the same at any depth.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private readonly List<SceneObject> children = [];
     private bool activeSelf = true;
+
+    // Own flag and every ancestor's flag set; destruction is checked apart, as it always was.
+    private bool activeInChain = true;
 
     internal SceneObject(Engine engine, string name, long sequence)
     {
@@ -51,21 +55,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var o = this; o is not null; o = o.Parent)
-            {
-                if (!o.activeSelf)
-                {
-                    return false;
-                }
-            }
-
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInChain && !IsDestroyed;
 
     /// <summary>Shows or hides the object. Showing runs the enable calls of everything that becomes active, inside this call.</summary>
     public void SetActive(bool value)
@@ -77,6 +67,7 @@ public sealed class SceneObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInChain();
         if (!wasActive && ActiveInHierarchy && Created)
         {
             Engine.RunEnableCallsInSubtree(this);
@@ -95,6 +86,7 @@ public sealed class SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        RefreshActiveInChain();
         Transform.MarkChanged();
         if (keepWorldPosition)
         {
@@ -171,6 +163,22 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Works out the chain state from the parent's and passes a change down; an unchanged object stops it.</summary>
+    private void RefreshActiveInChain()
+    {
+        var now = activeSelf && (Parent is null || Parent.activeInChain);
+        if (now == activeInChain)
+        {
+            return;
+        }
+
+        activeInChain = now;
+        foreach (var child in children)
+        {
+            child.RefreshActiveInChain();
+        }
+    }
+
     private bool IsSelfOrAncestorOf(SceneObject? other)
     {
         for (var o = other; o is not null; o = o.Parent)
@@ -209,6 +217,7 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        RefreshActiveInChain();
         Transform.MarkChanged();
     }
 

@@ -8,8 +8,7 @@ namespace BattingDuel.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly List<Collider> active = [];
-    private readonly List<Collider> withBody = [];
-    private readonly List<Collider> volumes = [];
+    private readonly TriggerBroadPhase broadPhase = new();
     private readonly List<Entry> entries = [];
     private HashSet<long> previous = [];
     private HashSet<long> current = [];
@@ -20,29 +19,27 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
         current.Clear();
 
-        foreach (var volume in volumes)
+        // The grid hands over the pairs that may meet in the order a search of every volume against every
+        // collider finds them, so ties in time keep that order.
+        broadPhase.Find(active);
+        foreach (var pair in broadPhase.Pairs)
         {
-            // A pair needs a body on one side: a volume without one only meets colliders that carry one.
-            var candidates = volume.HasBody ? active : withBody;
-            foreach (var other in candidates)
+            var volume = active[TriggerBroadPhase.VolumeOf(pair)];
+            var other = active[TriggerBroadPhase.OtherOf(pair)];
+            if (!TriggerSweep.Crosses(volume, other, out var endsInside, out var entryTime))
             {
-                if (other.SceneObject == volume.SceneObject
-                    || !TriggerSweep.MayMeet(volume, other)
-                    || !TriggerSweep.Crosses(volume, other, out var endsInside, out var entryTime))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var key = ((long)volume.PhysicsId << 32) | (uint)other.PhysicsId;
-                if (endsInside)
-                {
-                    current.Add(key);
-                }
+            var key = ((long)volume.PhysicsId << 32) | (uint)other.PhysicsId;
+            if (endsInside)
+            {
+                current.Add(key);
+            }
 
-                if (!previous.Contains(key))
-                {
-                    Insert(new Entry(volume, other, entryTime));
-                }
+            if (!previous.Contains(key))
+            {
+                Insert(new Entry(volume, other, entryTime));
             }
         }
 
@@ -57,8 +54,6 @@ internal sealed class TriggerTracker
     private void Collect(List<Collider> colliders)
     {
         active.Clear();
-        withBody.Clear();
-        volumes.Clear();
         foreach (var c in colliders)
         {
             if (!c.IsActiveAndEnabled)
@@ -69,15 +64,6 @@ internal sealed class TriggerTracker
 
             c.Refresh();
             active.Add(c);
-            if (c.HasBody)
-            {
-                withBody.Add(c);
-            }
-
-            if (c.IsTrigger)
-            {
-                volumes.Add(c);
-            }
         }
     }
 

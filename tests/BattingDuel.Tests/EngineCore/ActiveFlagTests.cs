@@ -87,4 +87,37 @@ public sealed class ActiveFlagTests
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Active_in_the_scene_follows_hiding_showing_and_re_parenting_anywhere_up_the_chain()
+    {
+        var rig = new Rig();
+        var root = rig.Engine.CreateObject("root");
+        var middle = rig.Engine.CreateObject("middle", root);
+        var leaf = rig.Engine.CreateObject("leaf", middle);
+        var elsewhere = rig.Engine.CreateObject("elsewhere");
+        var probe = leaf.Add(new Probe(rig.Journal, "leaf"));
+
+        root.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.False(probe.IsActiveAndEnabled);
+        middle.SetActive(false);
+        root.SetActive(true);
+        Assert.False(leaf.ActiveInHierarchy);
+
+        leaf.SetParent(elsewhere);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.True(probe.IsActiveAndEnabled);
+
+        elsewhere.SetParent(middle);
+        Assert.False(leaf.ActiveInHierarchy);
+        middle.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        elsewhere.SetActive(false);
+        elsewhere.SetParent(null);
+        leaf.SetParent(root);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.False(elsewhere.ActiveInHierarchy);
+    }
 }

@@ -95,6 +95,7 @@ public sealed class DelayedCallTests
     [Theory]
     [InlineData(1f, 0.25f, 4)]
     [InlineData(1f, 0.02f, 50)]
+    [InlineData(60f, 0.02f, 3000)]
     [InlineData(0.3f, 0.1f, 3)]
     [InlineData(3f, Rig.Frame60, 180)]
     public void A_delayed_call_and_a_delayed_destruction_take_effect_in_the_first_frame_at_or_past_their_delay(float seconds, float frame, int expectedFrames)

@@ -59,6 +59,31 @@ public sealed class GameRandomTests
         Assert.Equal(Draws, random.Draws);
     }
 
+    // Worked out apart from the code, from the published steps of the generator and of the seed spreading.
+    [Fact]
+    public void A_seed_gives_its_fixed_sequence()
+    {
+        var ints = new GameRandom(42);
+        var floats = new GameRandom(42);
+
+        Assert.Equal([47, 426, 936, 732, 624, 356, 384, 930, 388, 473], Enumerable.Range(0, 10).Select(_ => ints.Range(0, 1000)));
+        Assert.Equal(0.04758865f, floats.Range(0f, 1f), 1e-7f);
+        Assert.Equal(0.42604432f, floats.Range(0f, 1f), 1e-7f);
+        Assert.Equal(0.93639529f, floats.Range(0f, 1f), 1e-7f);
+        Assert.Equal(0.73239851f, floats.Range(0f, 1f), 1e-7f);
+    }
+
+    // The first draw of each seed is the highest and the lowest a draw can be.
+    [Theory]
+    [InlineData(10_234_613UL, 2.5f, 5f, 5f)]
+    [InlineData(10_234_613UL, -1f, 1f, 1f)]
+    [InlineData(9_078_256UL, 2.5f, 5f, 2.5f)]
+    [InlineData(9_078_256UL, -1f, 1f, -1f)]
+    public void A_float_range_reaches_both_of_its_ends(ulong seed, float a, float b, float expected)
+    {
+        Assert.Equal(expected, new GameRandom(seed).Range(a, b));
+    }
+
     [Fact]
     public void A_random_colour_draws_hue_saturation_and_value_in_that_order_and_nothing_for_alpha()
     {

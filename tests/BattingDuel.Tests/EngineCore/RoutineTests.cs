@@ -81,6 +81,7 @@ public sealed class RoutineTests
     [InlineData(Kind.Scaled, 1f, 0.25f, 4)]
     [InlineData(Kind.Scaled, 1f, Rig.Frame60, 60)]
     [InlineData(Kind.Scaled, 1f, 0.02f, 50)]
+    [InlineData(Kind.Scaled, 60f, 0.02f, 3000)]
     [InlineData(Kind.Scaled, 0.3f, 0.1f, 3)]
     [InlineData(Kind.Scaled, 0.1f, Rig.Frame60, 6)]
     [InlineData(Kind.Scaled, 1f, 0.3f, 4)]
@@ -89,6 +90,7 @@ public sealed class RoutineTests
     [InlineData(Kind.Real, 1f, 0.25f, 4)]
     [InlineData(Kind.Real, 1f, Rig.Frame60, 60)]
     [InlineData(Kind.Real, 1f, 0.02f, 50)]
+    [InlineData(Kind.Real, 60f, 0.02f, 3000)]
     [InlineData(Kind.Real, 0.3f, 0.1f, 3)]
     [InlineData(Kind.Real, 0f, 0.25f, 1)]
     public void A_timed_wait_ends_in_the_first_frame_at_or_past_its_length(Kind kind, float seconds, float frame, int expectedFrames)

@@ -96,6 +96,27 @@ public sealed class EndScreenTests
         Assert.All(gm.thingsToRemove, o => Assert.False(o.ActiveSelf));
     }
 
+    [Fact]
+    public void A_second_start_of_the_end_routine_is_refused_so_a_win_raises_the_round_once()
+    {
+        var match = new QuietMatch(beforeFirstFrame: gm =>
+        {
+            gm.maxTime = 1f;
+            gm.Engine.Preferences.SetInt(PreferenceKeys.Difficulty, 3);
+        });
+        var gm = match.Gm;
+        gm.playerScore = 50;
+        match.Host.StepUntil(() => gm.gameEnded);
+        var waiting = match.Engine.Routines.WaitingCount;
+
+        gm.StartRoutine(gm.EndGame());
+
+        Assert.Equal(waiting, match.Engine.Routines.WaitingCount);
+        match.Host.StepUntil(() => gm.endGameScreen.ActiveSelf);
+        match.Host.StepSeconds(3f);
+        Assert.Equal(4, match.Host.Preferences.GetInt(PreferenceKeys.Difficulty));
+    }
+
     [Theory]
     [InlineData(1234, "1234")]
     [InlineData(0, "0")]

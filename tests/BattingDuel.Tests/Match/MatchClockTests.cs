@@ -39,4 +39,17 @@ public sealed class MatchClockTests
         Assert.Equal("0", gm.timeDisplay.Text);
         Assert.True(gm.endGameScreen.ActiveSelf);
     }
+
+    [Fact]
+    public void The_match_ends_in_the_frame_in_which_the_clock_reaches_exactly_0()
+    {
+        // Sixteenths of a second add up to exactly 1 s in floats.
+        var match = new QuietMatch(beforeFirstFrame: gm => gm.maxTime = 1f, firstFrame: 0f);
+        match.Host.Steps(15, 0.0625f);
+        Assert.False(match.Gm.gameEnded);
+
+        match.Host.Step(0.0625f);
+
+        Assert.True(match.Gm.gameEnded);
+    }
 }

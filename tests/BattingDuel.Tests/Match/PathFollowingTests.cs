@@ -23,6 +23,19 @@ public sealed class PathFollowingTests
         }
     }
 
+    [Theory]
+    [InlineData(0, "Ball")]
+    [InlineData(1, "AIBall")]
+    public void A_struck_ball_whose_path_is_shorter_than_its_drawn_line_rests_at_the_paths_end(int side, string tag)
+    {
+        var (match, ball, path) = Following(side, tag, spacing: 0.05f, drawnPoints: 8, pathPoints: 3);
+
+        match.Host.Steps(6);
+
+        Assert.Equal(3, side == 0 ? match.Gm.ppos : match.Gm.apos);
+        Near.Equal(path[^1], ball.Transform.Position);
+    }
+
     [Fact]
     public void A_struck_ball_moves_toward_a_far_point_at_the_controllers_ball_speed()
     {
@@ -50,8 +63,8 @@ public sealed class PathFollowingTests
         Assert.Equal(0, side == 0 ? match.Gm.ppos : match.Gm.apos);
     }
 
-    /// <summary>A ball of the side, held as if struck, with a straight path of 12 points up from it and a drawn line of fewer.</summary>
-    private static (QuietMatch Match, Ball Ball, List<Vector3> Path) Following(int side, string tag, float spacing, int drawnPoints)
+    /// <summary>A ball of the side, held as if struck, with a straight path of points up from it (12 unless said) and a drawn line.</summary>
+    private static (QuietMatch Match, Ball Ball, List<Vector3> Path) Following(int side, string tag, float spacing, int drawnPoints, int pathPoints = 12)
     {
         var match = new QuietMatch();
         var gm = match.Gm;
@@ -59,7 +72,7 @@ public sealed class PathFollowingTests
         ball.canMove = false;
         ball.lineRenderer.PointCount = drawnPoints;
         var from = ball.Transform.Position;
-        var path = Enumerable.Range(1, 12).Select(i => from + new Vector3(0f, i * spacing, 0f)).ToList();
+        var path = Enumerable.Range(1, pathPoints).Select(i => from + new Vector3(0f, i * spacing, 0f)).ToList();
         if (side == 0)
         {
             gm.pBall = ball;

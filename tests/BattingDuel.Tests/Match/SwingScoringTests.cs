@@ -84,6 +84,7 @@ public sealed class SwingScoringTests
     [InlineData("P0 G1 M1 P0", 150, 25)]
     [InlineData("P1 M0 G0 P1", 25, 150)]
     [InlineData("P1 P1 G1 P1", 0, 225)]
+    [InlineData("P1 P1 P1", 0, 300)]
     [InlineData("P0 P1 P0 P1 M1 P1 P0", 300, 200)]
     public void Each_side_has_its_own_chain_and_only_its_own_good_hit_or_miss_breaks_it(string swings, int player, int computer)
     {
@@ -101,6 +102,26 @@ public sealed class SwingScoringTests
 
         Assert.Equal(player, match.Gm.playerScore);
         Assert.Equal(computer, match.Gm.AIScore);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_swing_that_finds_no_ball_in_flight_scores_nothing_and_leaves_later_balls_free_to_move(int side)
+    {
+        var match = new QuietMatch();
+        var gm = match.Gm;
+        gm.ballFlyTime = Perfect;
+
+        gm.Swing(side);
+
+        Assert.False(gm.stop);
+        Assert.Equal((0, 0), (gm.playerScore, gm.AIScore));
+        Assert.Contains(match.Host.LogLines.Lines, l => l.Message == $"A hit of side {side} found no ball in flight.");
+        var ball = match.Pitch(side);
+        var from = ball.Transform.Position;
+        match.Host.Step();
+        Assert.NotEqual(from, ball.Transform.Position);
     }
 
     [Theory]
@@ -170,6 +191,32 @@ public sealed class SwingScoringTests
         Assert.Equal("+100", floating.Text);
         Assert.Equal(side == 0 ? Color.Green : Color.Cyan, floating.Color);
         Assert.Equal(0f, floating.Transform.LocalPosition.Z);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_floating_score_text_is_removed_after_2_seconds(int side)
+    {
+        var match = new QuietMatch();
+        var gm = match.Gm;
+        gm.AIScore = 75;
+        gm.playerScore = 25;
+        if (side == 0)
+        {
+            gm.FloatingScoreEffectPlayer(gm.targets[0]);
+        }
+        else
+        {
+            gm.FloatingScoreEffectAI(gm.targets[0]);
+        }
+
+        var floating = LatestFloatingText(gm);
+        Assert.Equal(side == 0 ? ("+25", Color.Green) : ("+75", Color.Cyan), (floating.Text, floating.Color));
+        match.Host.StepSeconds(1.95f);
+        Assert.True(floating.IsLive);
+        match.Host.StepSeconds(0.1f);
+        Assert.False(floating.IsLive);
     }
 
     [Theory]

@@ -14,8 +14,10 @@ public sealed class PhysicsAllocationTests
         protected override void OnTriggerContact(Collider other) => Count++;
     }
 
-    [Fact]
-    public void A_steady_step_with_entries_allocates_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_step_with_entries_allocates_nothing(bool volumesHaveBodies)
     {
         SceneObject? ball = null;
         ContactCount? counter = null;
@@ -28,7 +30,16 @@ public sealed class PhysicsAllocationTests
                 window.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.8f, 0.8f, 0.2f) });
                 var count = window.Add<ContactCount>();
                 counter ??= count;
+                if (volumesHaveBodies)
+                {
+                    window.Add(new Rigidbody { IsKinematic = true });
+                }
             }
+
+            // Too large for the grid of the search.
+            var wall = e.CreateObject("wall");
+            wall.Transform.Position = new Vector3(0f, 0f, 14f);
+            wall.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(30f, 12f, 0.5f) });
 
             ball = e.CreateObject("ball");
             ball.Add(new Rigidbody { IsKinematic = true });
