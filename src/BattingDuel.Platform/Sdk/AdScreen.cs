@@ -14,7 +14,8 @@ public sealed class AdScreen : SdkStandIn
     /// <summary>Above any scene's canvases.</summary>
     public const int BannerSortOrder = 1000;
 
-    public const int FullScreenSortOrder = 1001;
+    /// <summary>Above the banners and the other stand-ins' dialogs.</summary>
+    public const int FullScreenSortOrder = Overlay.SortOrder + 1;
 
     private Canvas? bannerLayer;
     private Canvas? fullScreenLayer;

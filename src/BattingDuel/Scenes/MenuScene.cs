@@ -103,12 +103,12 @@ public static class MenuScene
     private static SceneObject[] BuildPlayerCreationScreen(SceneObject canvas, InputHandler menu, SceneObject namePlate)
     {
         var heading = canvas.Label("Player Heading", "YOUR PLAYER", 48f, Gold).Place(Top, new(0f, 110f), new(520f, 70f)).SceneObject;
-        var panel = canvas.Picture("Player Panel", ImageShape.RoundedRect, Panel).Place(Top, new(0f, 775f), new(500f, 230f)).SceneObject;
-        panel.Label("Name Caption", "Name", 24f, Muted, TextAlign.Left).Place(new(0f, 0f), new(130f, 30f), new(220f, 30f));
-        var field = panel.TextInput("Name Field", "Type your name", 30f, NameText.MaxLength).Place(new(0.5f, 0f), new(0f, 72f), new(460f, 60f));
+        var panel = canvas.Picture("Player Panel", ImageShape.RoundedRect, Panel).Place(Top, new(0f, 752f), new(500f, 200f)).SceneObject;
+        panel.Label("Name Caption", "Name", 24f, Muted, TextAlign.Left).Place(new(0f, 0f), new(130f, 20f), new(220f, 30f));
+        var field = panel.TextInput("Name Field", "Type your name", 30f, NameText.MaxLength).Place(new(0.5f, 0f), new(0f, 66f), new(460f, 56f));
         field.TextColor = new Color(0.1f, 0.12f, 0.2f, 1f);
         menu.playerInput = field;
-        panel.Label("Colour Caption", "Colour", 24f, Muted, TextAlign.Left).Place(new(0f, 0f), new(130f, 126f), new(220f, 30f));
+        panel.Label("Colour Caption", "Colour", 24f, Muted, TextAlign.Left).Place(new(0f, 0f), new(130f, 114f), new(220f, 30f));
 
         Action[] handlers =
         [
@@ -119,12 +119,12 @@ public static class MenuScene
         menu.ColorButtons = new Button[PlayerColors.Length];
         for (var k = 0; k < PlayerColors.Length; k++)
         {
-            var swatch = panel.PushButton(names[k] + " Button", "", PlayerColors[k], handlers[k]).Place(new(0.5f, 0f), new(-200f + (k * 80f), 180f), new(62f, 62f));
+            var swatch = panel.PushButton(names[k] + " Button", "", PlayerColors[k], handlers[k]).Place(new(0.5f, 0f), new(-200f + (k * 80f), 162f), new(60f, 60f));
             swatch.Shape = ImageShape.Circle;
             menu.ColorButtons[k] = swatch;
         }
 
-        var back = canvas.PushButton("Player Back Button", "Back", Grey, menu.GoBackButton).Place(Top, new(0f, 918f), new(220f, 56f));
+        var back = canvas.PushButton("Player Back Button", "Back", Grey, menu.GoBackButton).Place(Top, new(0f, 882f), new(220f, 48f));
 
         // The field's own flag is what the menu tests before it stores the name, so the screen switches the field itself.
         return [heading, namePlate, panel, field.SceneObject, back.SceneObject];
