@@ -1,4 +1,5 @@
 using BattingDuel.Frontend;
+using BattingDuel.Platform.Sdk;
 using BattingDuel.Platform.Storage;
 using BattingDuel.Scenes;
 using BattingDuel.Tests.Storage;
@@ -172,6 +173,29 @@ public sealed class MenuTests
         Assert.Equal(300, store.GetInt(PreferenceKeys.Funds));
         Assert.Equal("Ana", store.GetString(PreferenceKeys.PlayerName));
         Assert.Equal(StartScene, run.Scene);
+    }
+
+    [Fact]
+    public void Reset_progress_waits_for_the_interstitial_to_close()
+    {
+        var store = new JournalingPreferences();
+        store.SetInt(PreferenceKeys.Difficulty, 6);
+        var run = new GameRun(store);
+        var screen = run.Engine.Services.Sdks.Get<AdScreen>();
+        run.Host.StepSeconds(31f);
+        run.Click("Settings Button");
+        store.Writes.Clear();
+
+        run.Click("Reset Button");
+        Assert.True(screen.FullScreenUp);
+        run.Host.StepSeconds(5f);
+        Assert.Equal(6, store.GetInt(PreferenceKeys.Difficulty));
+
+        var sdks = run.Engine.Services.Sdks;
+        Assert.True(sdks.Get<FirstAdNetwork>().Close() || sdks.Get<SecondAdNetwork>().Close());
+        run.Host.Steps(2);
+        Assert.False(screen.FullScreenUp);
+        Assert.Equal(["Difficulty=0"], store.Writes);
     }
 
     [Fact]
