@@ -118,7 +118,7 @@ internal sealed class DesktopHost
     private void RunFrames(FrameRenderer renderer, RaylibAudio audio, FrameProfile? profile)
     {
         long drawn = 0;
-        var meter = new SteadyFrameMeter();
+        var meter = new SteadyFrameMeter(engine);
         var captured = false;
         while (!quitRequested && !WindowShouldClose())
         {
@@ -129,6 +129,7 @@ internal sealed class DesktopHost
                 continue;
             }
 
+            meter.FrameStart();
             engine.Ui.WindowSize = FrameRenderer.RenderSize;
             engine.Update(GetFrameTime() * options.Speed);
             profile?.Lap(FramePhase.Update);
