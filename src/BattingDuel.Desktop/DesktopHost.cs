@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using BattingDuel.Desktop.Audio;
 using BattingDuel.Desktop.Diagnostics;
 using BattingDuel.Desktop.Input;
@@ -51,7 +50,7 @@ internal sealed class DesktopHost
             return ExitCodes.CannotStart;
         }
 
-        var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
+        var seed = options.Seed ?? FreshSeed();
         return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink).Run(seed);
     }
 
@@ -90,7 +89,14 @@ internal sealed class DesktopHost
 
         engine.Log.Debug($"Seed {seed}; data folder {dataFolder}.");
         RaylibLog.Install(engine.Log);
-        if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
+
+        // Opening the window is most of the start-up and keeps this thread waiting on the display; the first scene,
+        // whose building is mostly the code's first compilation, is built meanwhile. The game touches no Raylib
+        // call, and the engine is not used here until the scene is built.
+        var firstScene = Task.Run(() => GameScenes.StartAt(engine, startIndex));
+        var opened = GameWindow.Open(options, CaptureFolder(), engine.Log);
+        firstScene.GetAwaiter().GetResult();
+        if (!opened)
         {
             Console.Error.WriteLine("BattingDuel.Desktop: no window could be made on this display.");
             return ExitCodes.CannotStart;
@@ -103,7 +109,6 @@ internal sealed class DesktopHost
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
             var profile = options.Profile ? new FrameProfile(realTime) : null;
             using var renderer = new FrameRenderer(engine, options, profile);
-            GameScenes.StartAt(engine, startIndex);
             RunFrames(renderer, audio, profile);
             engine.Shutdown();
         }
@@ -166,6 +171,17 @@ internal sealed class DesktopHost
         {
             renderer.Draw(path);
         }
+    }
+
+    /// <summary>
+    /// 64 bits from the system's random source by way of a new GUID, which is random in all but 6 of its bits;
+    /// the cryptography library would cost a megabyte of memory and its start-up for these 8 bytes.
+    /// </summary>
+    private static ulong FreshSeed()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        return BitConverter.ToUInt64(bytes) ^ BitConverter.ToUInt64(bytes[8..]);
     }
 
     private void OnQuitSignal(PosixSignalContext context)
