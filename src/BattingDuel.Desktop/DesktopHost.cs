@@ -151,7 +151,7 @@ internal sealed class DesktopHost
             engine.EndFrame();
             profile?.Lap(FramePhase.EndFrame);
             profile?.Count(renderer.Counts);
-            meter.FrameDone(drawn);
+            meter.FrameDone(drawn, capture is not null);
             if (drawn == SteadyFrameMeter.WarmUpFrames)
             {
                 profile?.Start();

@@ -32,11 +32,14 @@ internal sealed class SteadyFrameMeter(Engine engine)
         frameStartAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Called after each frame with the number of frames drawn so far; starts the span after the warm-up.</summary>
-    public void FrameDone(long drawn)
+    /// <summary>
+    /// Called after each frame with the number of frames drawn so far; starts the span after the warm-up. A frame
+    /// in which the host saved a screenshot is not weighed as a steady one: the saving is the host's, not the game's.
+    /// </summary>
+    public void FrameDone(long drawn, bool captured)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartAllocated;
-        if (drawn > WarmUpFrames && AllocatingEvents() == frameStartEvents)
+        if (drawn > WarmUpFrames && !captured && AllocatingEvents() == frameStartEvents)
         {
             steadyFrames++;
             steadyBytes += bytes;

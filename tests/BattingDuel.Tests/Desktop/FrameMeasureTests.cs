@@ -83,7 +83,7 @@ public class FrameMeasureTests
         for (var drawn = 1; drawn <= frames; drawn++)
         {
             meter.FrameStart();
-            meter.FrameDone(drawn);
+            meter.FrameDone(drawn, captured: false);
         }
 
         var lines = Report(meter, frames);
@@ -100,7 +100,7 @@ public class FrameMeasureTests
     }
 
     [Fact]
-    public void Steady_frames_are_weighed_apart_from_those_in_which_something_came_or_went()
+    public void Steady_frames_are_weighed_apart_from_those_in_which_something_came_or_went_or_a_screenshot_was_saved()
     {
         var engine = new TestHost().Engine;
         var meter = new SteadyFrameMeter(engine);
@@ -114,19 +114,19 @@ public class FrameMeasureTests
                 case 2:
                     engine.Destroy(engine.CreateObject("Gone"));
                     break;
-                case 4 or 7:
+                case 4 or 7 or 9:
                     kept.Add(new int[8]);
                     break;
             }
 
-            meter.FrameDone(drawn);
+            meter.FrameDone(drawn, captured: drawn - SteadyFrameMeter.WarmUpFrames == 9);
         }
 
         var weighed = Report(meter, frames)[0];
-        Assert.Matches(@"managed bytes allocated per frame after the first \d+, \d+ bytes in the 9 steady frames among them \(2 of which allocated\)\.$", weighed);
+        Assert.Matches(@"managed bytes allocated per frame after the first \d+, \d+ bytes in the 8 steady frames among them \(2 of which allocated\)\.$", weighed);
         var steadyBytes = long.Parse(weighed.Split(", ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(steadyBytes, 2 * 8 * sizeof(int), 2 * 256);
-        Assert.Equal(2, kept.Count);
+        Assert.Equal(3, kept.Count);
     }
 
     private static List<string> Report(SteadyFrameMeter meter, int frames)
