@@ -44,6 +44,12 @@ internal static class Program
         while (drawn < frames && !WindowShouldClose())
         {
             scene.Draw();
+            if (drawn == 0)
+            {
+                // The host logs the same words; the benchmark times both from launch to this line.
+                Console.Error.WriteLine("First frame drawn.");
+            }
+
             meter.FrameDone(++drawn);
         }
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using BattingDuel.Desktop.Audio;
 using BattingDuel.Desktop.Diagnostics;
 using BattingDuel.Desktop.Input;
@@ -56,7 +55,7 @@ internal sealed class DesktopHost
             return ExitCodes.CannotStart;
         }
 
-        var seed = options.Seed ?? BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong)));
+        var seed = options.Seed ?? FreshSeed();
         // Disposed at quit, which cancels a request still waiting for its server.
         using var http = new HttpClientText();
         return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink, http).Run(seed);
@@ -103,7 +102,14 @@ internal sealed class DesktopHost
         }
 
         RaylibLog.Install(engine.Log);
-        if (!GameWindow.Open(options, CaptureFolder(), engine.Log))
+
+        // Opening the window is most of the start-up and keeps this thread waiting on the display; the first scene,
+        // whose building is mostly the code's first compilation, is built meanwhile. The game touches no Raylib
+        // call, and the engine is not used here until the scene is built.
+        var firstScene = Task.Run(() => GameScenes.StartAt(engine, startIndex, account));
+        var opened = GameWindow.Open(options, CaptureFolder(), engine.Log);
+        firstScene.GetAwaiter().GetResult();
+        if (!opened)
         {
             ErrorLine.Write("no window could be made on this display.");
             return ExitCodes.CannotStart;
@@ -119,7 +125,6 @@ internal sealed class DesktopHost
             using var audio = new RaylibAudio(!options.NoAudio, engine.Log);
             var profile = options.Profile ? new FrameProfile(realTime) : null;
             using var renderer = new FrameRenderer(engine, options, profile);
-            GameScenes.StartAt(engine, startIndex, account);
             screenshotSaved = RunFrames(renderer, audio, profile);
             engine.Shutdown();
         }
@@ -135,7 +140,7 @@ internal sealed class DesktopHost
     private bool RunFrames(FrameRenderer renderer, RaylibAudio audio, FrameProfile? profile)
     {
         long drawn = 0;
-        var meter = new SteadyFrameMeter();
+        var meter = new SteadyFrameMeter(engine);
         bool? saved = null;
         while (!quitRequested && !input.Quit.Pressed && !WindowShouldClose())
         {
@@ -146,6 +151,7 @@ internal sealed class DesktopHost
                 continue;
             }
 
+            meter.FrameStart();
             engine.Ui.WindowSize = FrameRenderer.RenderSize;
             engine.Update(GetFrameTime() * options.Speed);
             profile?.Lap(FramePhase.Update);
@@ -166,7 +172,7 @@ internal sealed class DesktopHost
             engine.EndFrame();
             profile?.Lap(FramePhase.EndFrame);
             profile?.Count(renderer.Counts);
-            meter.FrameDone(drawn);
+            meter.FrameDone(drawn, capture is not null);
             if (drawn == SteadyFrameMeter.WarmUpFrames)
             {
                 profile?.Start();
@@ -196,6 +202,17 @@ internal sealed class DesktopHost
         }
 
         return saved ?? true;
+    }
+
+    /// <summary>
+    /// 64 bits from the system's random source by way of a new GUID, which is random in all but 6 of its bits;
+    /// the cryptography library would cost a megabyte of memory and its start-up for these 8 bytes.
+    /// </summary>
+    private static ulong FreshSeed()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        return BitConverter.ToUInt64(bytes) ^ BitConverter.ToUInt64(bytes[8..]);
     }
 
     private void OnQuitSignal(PosixSignalContext context)

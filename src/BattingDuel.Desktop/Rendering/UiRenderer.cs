@@ -14,9 +14,6 @@ namespace BattingDuel.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts)
 {
-    /// <summary>Line advance as a multiple of the font size.</summary>
-    private const float LineHeight = 1.15f;
-
     /// <summary>Inner margin of a text field, as a fraction of its font size.</summary>
     private const float FieldPadding = 0.35f;
 
@@ -25,8 +22,8 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
     private readonly CaretOffset caretOffset = new();
 
     /// <summary>
-    /// Takes this frame's elements and texts and tells the fonts which characters and sizes they need, so that a
-    /// rebake happens before anything is measured or drawn.
+    /// Takes this frame's elements and lays out their texts, so that the characters and sizes they need are asked
+    /// of the fonts, and a rebake happens, before anything is drawn.
     /// </summary>
     public void Prepare()
     {
@@ -36,12 +33,10 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
             switch (element)
             {
                 case UiText text:
-                    texts.For(text).Set(text.Text, useBold: true, fonts);
-                    fonts.RequireSize(text.FontSize * element.GetPixelScale().Y);
+                    LayoutText(text, element.GetScreenRect());
                     break;
                 case TextField field:
-                    texts.For(field).Set(field.Text.Length > 0 ? field.Text : field.Placeholder, useBold: false, fonts);
-                    fonts.RequireSize(field.FontSize * element.GetPixelScale().Y);
+                    LayoutField(field, element.GetScreenRect());
                     break;
             }
         }
@@ -65,7 +60,7 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
                     DrawImage(button.Shape, rect, button.CurrentColor.ToNative());
                     break;
                 case UiText text:
-                    DrawText(texts.For(text), rect, text.FontSize * element.GetPixelScale().Y, text.Align, text.Color.ToNative());
+                    DrawText(text, rect);
                     break;
                 case TextField field:
                     DrawField(field, rect);
@@ -97,59 +92,96 @@ internal sealed class UiRenderer(Engine engine, FontSet fonts, DrawCounts counts
         return true;
     }
 
-    private void DrawText(ShownText text, Rect rect, float size, TextAlign align, Raylib_cs.Color color)
+    /// <summary>A label's font size in pixels: its own, or its rect's height where that is less, so it stays inside.</summary>
+    private static float LabelSize(UiText text, Rect rect) => MathF.Min(text.FontSize * text.GetPixelScale().Y, rect.Height);
+
+    /// <summary>A text field's font size in pixels and the part of its rect that the text may use.</summary>
+    private static float FieldSize(TextField field, Rect rect, out Rect inner)
     {
+        var size = field.FontSize * field.GetPixelScale().Y;
+        var padding = size * FieldPadding;
+        inner = new Rect(rect.X + padding, rect.Y, MathF.Max(0f, rect.Width - (2f * padding)), rect.Height);
+        return size;
+    }
+
+    private ShownText LayoutText(UiText text, Rect rect)
+    {
+        var shown = texts.For(text);
+        var size = LabelSize(text, rect);
+        if (size > 0f)
+        {
+            fonts.Bold.RequireSize(size);
+            shown.Layout(text.Text, fonts.Bold, rect.Width / size, keepsEnd: false);
+        }
+
+        return shown;
+    }
+
+    /// <summary>A field shows the end of its text, where the caret is; its placeholder from the start.</summary>
+    private ShownText LayoutField(TextField field, Rect rect)
+    {
+        var shown = texts.For(field);
+        var size = FieldSize(field, rect, out var inner);
+        if (size > 0f)
+        {
+            fonts.Regular.RequireSize(size);
+            var empty = field.Text.Length == 0;
+            shown.Layout(empty ? field.Placeholder : field.Text, fonts.Regular, inner.Width / size, keepsEnd: !empty);
+        }
+
+        return shown;
+    }
+
+    private void DrawText(UiText text, Rect rect)
+    {
+        var size = LabelSize(text, rect);
+        var color = text.Color.ToNative();
         if (size <= 0f || color.A == 0)
         {
             return;
         }
 
-        if (text.LineCount > 0)
+        // Laid out again only when the fonts were rebaked since Prepare.
+        var shown = LayoutText(text, rect);
+        if (shown.IsEmpty)
         {
-            counts.AddText(text.LineCount);
+            return;
         }
 
-        var advance = size * LineHeight;
-        var y = rect.Center.Y - (text.LineCount * advance / 2f) + ((advance - size) / 2f);
-        for (var i = 0; i < text.LineCount; i++)
-        {
-            var x = Aligned(rect, text.Width(i, size, fonts), align);
-            text.DrawLine(i, MathF.Round(x), MathF.Round(y), size, color, fonts);
-            y += advance;
-        }
+        counts.AddText(1);
+        var x = Aligned(rect, shown.Width(size), text.Align);
+        shown.Draw(fonts.Bold, MathF.Round(x), MathF.Round(rect.Center.Y - (size / 2f)), size, color);
     }
 
     /// <summary>The background, the text (or the placeholder) clipped to the field, and a blinking caret at its place while focused.</summary>
     private void DrawField(TextField field, Rect rect)
     {
         DrawImage(ImageShape.RoundedRect, rect, field.Color.ToNative());
-        var size = field.FontSize * field.GetPixelScale().Y;
+        var size = FieldSize(field, rect, out var inner);
         if (size <= 0f || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
 
-        var shown = texts.For(field);
+        var shown = LayoutField(field, rect);
         var empty = field.Text.Length == 0;
-        var padding = size * FieldPadding;
-        var inner = new Rect(rect.X + padding, rect.Y, MathF.Max(0f, rect.Width - (2f * padding)), rect.Height);
-        var width = shown.LineCount > 0 ? shown.Width(0, size, fonts) : 0f;
+        var width = shown.Width(size);
         var focused = field.IsFocused;
-        var beforeCaret = focused && !empty && field.Caret < field.Text.Length ? caretOffset.Width(field.Text, field.Caret, size, fonts) : width;
+        var beforeCaret = focused && !empty && field.Caret < field.Text.Length ? caretOffset.Width(field.Text, field.Caret, size, fonts.Regular) : width;
 
-        // Text longer than the field scrolls to keep the caret in view (its end, when the field is not focused).
-        var x = width > inner.Width ? Math.Clamp(inner.Right - beforeCaret, inner.Right - width, inner.X) : Aligned(inner, width, field.Align);
+        // A text longer than the field is laid out as its end; a name's limit keeps it inside its field.
+        var x = width > inner.Width ? inner.Right - width : Aligned(inner, width, field.Align);
         var y = MathF.Round(rect.Center.Y - (size / 2f));
         BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        if (shown.LineCount > 0)
+        if (!shown.IsEmpty)
         {
             counts.AddText(1);
-            shown.DrawLine(0, MathF.Round(x), y, size, (empty ? field.PlaceholderColor : field.TextColor).ToNative(), fonts);
+            shown.Draw(fonts.Regular, MathF.Round(x), y, size, (empty ? field.PlaceholderColor : field.TextColor).ToNative());
         }
 
         if (focused && ((int)(engine.Clock.RealTimeSinceStartup * 2f) & 1) == 0)
         {
-            var caretX = empty ? Aligned(inner, 0f, field.Align) : x + beforeCaret;
+            var caretX = empty ? Aligned(inner, 0f, field.Align) : x + MathF.Min(beforeCaret, width);
             DrawRectangleRec(new Rectangle(MathF.Round(caretX), y, MathF.Max(1f, size / 14f), size), field.TextColor.ToNative());
         }
 

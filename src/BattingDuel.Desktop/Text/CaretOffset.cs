@@ -1,43 +1,40 @@
-using System.Text;
-using static Raylib_cs.Raylib;
-
 namespace BattingDuel.Desktop.Text;
 
 /// <summary>
 /// How far the caret of the focused text field sits from the start of its text: the width of the text before
-/// it. Measured again only when the text, the caret or the fonts' bake change.
+/// it. Measured again only when the text, the caret or the face's bake change.
 /// </summary>
 internal sealed class CaretOffset
 {
     private string text = "";
     private int caret = -1;
+    private IGlyphMeasure? face;
     private int generation = -1;
     private float widthPerPixel;
 
-    /// <summary>The width of <paramref name="source"/>'s first <paramref name="caretIndex"/> chars in the regular face, <paramref name="fontSize"/> pixels high.</summary>
-    public float Width(string source, int caretIndex, float fontSize, FontSet fonts)
+    /// <summary>The width of <paramref name="source"/>'s first <paramref name="caretIndex"/> chars in <paramref name="measure"/>, <paramref name="fontSize"/> pixels high.</summary>
+    public float Width(string source, int caretIndex, float fontSize, IGlyphMeasure measure)
     {
-        if (caretIndex != caret || generation != fonts.Generation || !string.Equals(source, text, StringComparison.Ordinal))
+        if (caretIndex != caret || measure != face || generation != measure.Generation || !string.Equals(source, text, StringComparison.Ordinal))
         {
-            Measure(source, caretIndex, fonts);
+            Measure(source, caretIndex, measure);
         }
 
         return widthPerPixel * fontSize;
     }
 
-    private unsafe void Measure(string source, int caretIndex, FontSet fonts)
+    private void Measure(string source, int caretIndex, IGlyphMeasure measure)
     {
         text = source;
         caret = caretIndex;
-        generation = fonts.Generation;
-        var before = source.AsSpan(0, Math.Clamp(caretIndex, 0, source.Length));
-        var bytes = new byte[Encoding.UTF8.GetByteCount(before) + 1];
-        Encoding.UTF8.GetBytes(before, bytes);
-        var font = fonts.Regular;
-        float size = Math.Max(font.BaseSize, 1);
-        fixed (byte* p = bytes)
+        face = measure;
+        generation = measure.Generation;
+        var width = 0f;
+        foreach (var rune in source.AsSpan(0, Math.Clamp(caretIndex, 0, source.Length)).EnumerateRunes())
         {
-            widthPerPixel = MeasureTextEx(font, (sbyte*)p, size, fonts.Spacing(size)).X / size;
+            width += measure.Advance(rune.Value);
         }
+
+        widthPerPixel = width;
     }
 }

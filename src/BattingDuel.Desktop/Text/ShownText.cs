@@ -1,106 +1,56 @@
-using System.Text;
+using System.Numerics;
 using static Raylib_cs.Raylib;
 
 namespace BattingDuel.Desktop.Text;
 
 /// <summary>
-/// One on-screen text, kept ready to draw: its lines as zero-terminated UTF-8 and their widths per pixel of
-/// font size. Rebuilt only when the text changes and remeasured only when the fonts are rebaked, so a steady
-/// frame formats and allocates nothing.
+/// One on-screen text, kept ready to draw as the one line that fits its room. It is laid out again only when
+/// the text, its face's bake or its room changes, so a steady frame costs the same whatever the text's length,
+/// and formats and allocates nothing.
 /// </summary>
 internal sealed class ShownText
 {
-    private readonly List<byte[]> lines = [];
-    private readonly List<float> widthPerPixel = [];
+    private readonly Utf8Line line = new();
     private string source = "";
-    private bool bold;
-    private int measuredGeneration = -1;
+    private IGlyphMeasure? face;
+    private int generation = -1;
+    private float room = float.NaN;
+    private bool keepEnd;
+    private float widthPerPixel;
 
-    public int LineCount => lines.Count;
+    public bool IsEmpty => line.Length == 0;
 
-    public bool Bold => bold;
-
-    /// <summary>Takes the text and face of this frame; new characters are asked of the font set.</summary>
-    public void Set(string text, bool useBold, FontSet fonts)
+    /// <summary>
+    /// Lays the text out in <paramref name="roomPerPixel"/> (the room's width over the font size): its start,
+    /// with an ellipsis when cut, or with <paramref name="keepsEnd"/> its end, as a text field shows it.
+    /// </summary>
+    public void Layout(string text, IGlyphMeasure useFace, float roomPerPixel, bool keepsEnd)
     {
-        if (useBold != bold)
-        {
-            bold = useBold;
-            measuredGeneration = -1;
-        }
-
-        if (ReferenceEquals(text, source) || string.Equals(text, source, StringComparison.Ordinal))
+        if (useFace == face && generation == useFace.Generation && roomPerPixel.Equals(room) && keepsEnd == keepEnd
+            && (ReferenceEquals(text, source) || string.Equals(text, source, StringComparison.Ordinal)))
         {
             return;
         }
 
         source = text;
-        fonts.Require(text);
-        lines.Clear();
-        var start = 0;
-        while (true)
-        {
-            var end = text.IndexOf('\n', start);
-            var line = text.AsSpan(start, (end < 0 ? text.Length : end) - start).TrimEnd('\r');
-            var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-            Encoding.UTF8.GetBytes(line, bytes);
-            lines.Add(bytes);
-            if (end < 0)
-            {
-                break;
-            }
-
-            start = end + 1;
-        }
-
-        measuredGeneration = -1;
+        face = useFace;
+        room = roomPerPixel;
+        keepEnd = keepsEnd;
+        generation = useFace.Generation;
+        widthPerPixel = keepsEnd
+            ? LineLayout.FitEnd(text, roomPerPixel, useFace, line)
+            : LineLayout.FitStart(text, roomPerPixel, useFace, useFace.EllipsisText, line);
     }
 
-    /// <summary>Width of line <paramref name="index"/> when drawn <paramref name="fontSize"/> pixels high.</summary>
-    public float Width(int index, float fontSize, FontSet fonts)
+    /// <summary>The laid-out line's width when drawn <paramref name="fontSize"/> pixels high.</summary>
+    public float Width(float fontSize) => widthPerPixel * fontSize;
+
+    /// <summary>Draws the line in <paramref name="font"/>, the face it was laid out with.</summary>
+    public unsafe void Draw(BakedFace font, float x, float y, float fontSize, Raylib_cs.Color color)
     {
-        if (measuredGeneration != fonts.Generation)
+        fixed (byte* text = line.Terminated)
         {
-            Measure(fonts);
+            DrawTextEx(font.Font, (sbyte*)text, new Vector2(x, y), fontSize, font.Spacing * fontSize, color);
         }
-
-        return widthPerPixel[index] * fontSize;
-    }
-
-    /// <summary>The widest line, when drawn <paramref name="fontSize"/> pixels high.</summary>
-    public float MaxWidth(float fontSize, FontSet fonts)
-    {
-        var widest = 0f;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            widest = MathF.Max(widest, Width(i, fontSize, fonts));
-        }
-
-        return widest;
-    }
-
-    public unsafe void DrawLine(int index, float x, float y, float fontSize, Raylib_cs.Color color, FontSet fonts)
-    {
-        var font = bold ? fonts.Bold : fonts.Regular;
-        fixed (byte* text = lines[index])
-        {
-            DrawTextEx(font, (sbyte*)text, new System.Numerics.Vector2(x, y), fontSize, fonts.Spacing(fontSize), color);
-        }
-    }
-
-    private unsafe void Measure(FontSet fonts)
-    {
-        var font = bold ? fonts.Bold : fonts.Regular;
-        float size = Math.Max(font.BaseSize, 1);
-        widthPerPixel.Clear();
-        foreach (var line in lines)
-        {
-            fixed (byte* text = line)
-            {
-                widthPerPixel.Add(MeasureTextEx(font, (sbyte*)text, size, fonts.Spacing(size)).X / size);
-            }
-        }
-
-        measuredGeneration = fonts.Generation;
     }
 }

@@ -109,10 +109,10 @@ public sealed class Engine
     public long FrameCount { get; private set; }
 
     /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
-    internal long StructuralChanges { get; private set; }
+    public long StructuralChanges { get; private set; }
 
     /// <summary>First-frame calls made so far, so a measurement can tell a frame in which new objects settled in.</summary>
-    internal long FirstFrameCalls { get; private set; }
+    public long FirstFrameCalls { get; private set; }
 
     /// <summary>Changes of any transform so far; a reading taken now tells later whether a pose may have moved since.</summary>
     internal long TransformChanges { get; private set; }

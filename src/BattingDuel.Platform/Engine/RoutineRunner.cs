@@ -43,7 +43,7 @@ public sealed class RoutineRunner
     public int DelayedCallCount => delayedCalls.Count;
 
     /// <summary>Routines started so far, so a measurement can tell a frame in which one began.</summary>
-    internal long StartedCount { get; private set; }
+    public long StartedCount { get; private set; }
 
     internal void Start(Component owner, IEnumerator body)
     {

@@ -4,13 +4,14 @@ namespace BattingDuel.Platform.Ui;
 
 /// <summary>
 /// Plain decimal texts of integers (no grouping, a leading minus when negative). Small values come from a
-/// cache, so that texts updated every frame make no garbage.
+/// cache filled whole at the first use, before a match can start, so that a text updated during the match (the
+/// clock, a score) makes no garbage even the first time it shows a value.
 /// </summary>
 public static class DecimalText
 {
     private const int CacheMin = -100;
     private const int CacheMax = 10_000;
-    private static readonly string?[] Cache = new string?[CacheMax - CacheMin + 1];
+    private static readonly string[] Cache = Fill();
 
     public static string Of(int value)
     {
@@ -19,7 +20,17 @@ public static class DecimalText
             return value.ToString(CultureInfo.InvariantCulture);
         }
 
-        ref var slot = ref Cache[value - CacheMin];
-        return slot ??= value.ToString(CultureInfo.InvariantCulture);
+        return Cache[value - CacheMin];
+    }
+
+    private static string[] Fill()
+    {
+        var texts = new string[CacheMax - CacheMin + 1];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = (CacheMin + i).ToString(CultureInfo.InvariantCulture);
+        }
+
+        return texts;
     }
 }

@@ -20,8 +20,8 @@ internal static class MatchHud
     {
         var hud = engine.ScreenCanvas("Match HUD", sortOrder: 0).SceneObject;
         var top = Group(hud, "Scoreboard");
-        gm.playerName = top.Label("Player Name", "", NameText.FontSizeFor(240f), Ink, TextAlign.Left).Place(new(0f, 0f), new(140f, 34f), new(240f, 40f));
-        gm.AIName = top.Label("AI Name", "", NameText.FontSizeFor(240f), Ink, TextAlign.Right).Place(new(1f, 0f), new(-140f, 34f), new(240f, 40f));
+        gm.playerName = top.Label("Player Name", "", NameText.FontSizeFor(200f), Ink, TextAlign.Left).Place(new(0f, 0f), new(120f, 34f), new(200f, 40f));
+        gm.AIName = top.Label("AI Name", "", NameText.FontSizeFor(200f), Ink, TextAlign.Right).Place(new(1f, 0f), new(-120f, 34f), new(200f, 40f));
         gm.scoreText = top.Label("Player Score", "0", 60f, Ink, TextAlign.Left).Place(new(0f, 0f), new(140f, 84f), new(240f, 64f));
         gm.AiScoreText = top.Label("AI Score", "0", 60f, Ink, TextAlign.Right).Place(new(1f, 0f), new(-140f, 84f), new(240f, 64f));
         gm.playerPosition = top.Label("Player Place", "1st", 28f, Gold, TextAlign.Left).Place(new(0f, 0f), new(140f, 128f), new(240f, 34f));

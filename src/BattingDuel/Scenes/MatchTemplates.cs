@@ -98,6 +98,7 @@ internal sealed class MatchTemplates
     {
         var text = root.Add<UiText>();
         text.FontSize = 54f;
+        text.Size = new(200f, 64f);
         text.Color = Color.White;
         root.Add<FloatUp>().speed = MatchSettings.FloatingScoreRise;
         return text;

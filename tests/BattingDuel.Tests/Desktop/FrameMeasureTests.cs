@@ -2,6 +2,7 @@ using BattingDuel.Desktop.Diagnostics;
 using BattingDuel.Desktop.Rendering;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Desktop;
 
@@ -76,28 +77,64 @@ public class FrameMeasureTests
     [InlineData(SteadyFrameMeter.WarmUpFrames - 1, 0)]
     [InlineData(SteadyFrameMeter.WarmUpFrames, 0)]
     [InlineData(SteadyFrameMeter.WarmUpFrames + 30, 30)]
-    public void The_steady_frame_figures_cover_only_the_frames_after_the_warm_up(int frames, int measured)
+    public void The_frame_figures_cover_only_the_frames_after_the_warm_up(int frames, int measured)
     {
-        var meter = new SteadyFrameMeter();
+        var meter = new SteadyFrameMeter(new TestHost().Engine);
         for (var drawn = 1; drawn <= frames; drawn++)
         {
-            meter.FrameDone(drawn);
+            meter.FrameStart();
+            meter.FrameDone(drawn, captured: false);
         }
 
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        meter.Report(frames, log);
-
+        var lines = Report(meter, frames);
         if (measured == 0)
         {
-            Assert.Empty(sink.Lines);
+            Assert.Empty(lines);
             return;
         }
 
         Assert.Collection(
-            sink.Lines,
-            l => Assert.Contains($"{frames} frames drawn;", l.Message, StringComparison.Ordinal),
-            l => Assert.Matches($@"^CPU time per frame after the first {SteadyFrameMeter.WarmUpFrames}: \d+\.\d{{3}} ms for the process(, \d+\.\d{{3}} ms of it on the main thread)?, over {measured} frames\.$", l.Message));
+            lines,
+            l => Assert.Contains($"{frames} frames drawn;", l, StringComparison.Ordinal),
+            l => Assert.Matches($@"^CPU time per frame after the first {SteadyFrameMeter.WarmUpFrames}: \d+\.\d{{3}} ms for the process(, \d+\.\d{{3}} ms of it on the main thread)?, over {measured} frames\.$", l));
+    }
+
+    [Fact]
+    public void Steady_frames_are_weighed_apart_from_those_in_which_something_came_or_went_or_a_screenshot_was_saved()
+    {
+        var engine = new TestHost().Engine;
+        var meter = new SteadyFrameMeter(engine);
+        var kept = new List<int[]>();
+        var frames = SteadyFrameMeter.WarmUpFrames + 10;
+        for (var drawn = 1; drawn <= frames; drawn++)
+        {
+            meter.FrameStart();
+            switch (drawn - SteadyFrameMeter.WarmUpFrames)
+            {
+                case 2:
+                    engine.Destroy(engine.CreateObject("Gone"));
+                    break;
+                case 4 or 7 or 9:
+                    kept.Add(new int[8]);
+                    break;
+            }
+
+            meter.FrameDone(drawn, captured: drawn - SteadyFrameMeter.WarmUpFrames == 9);
+        }
+
+        var weighed = Report(meter, frames)[0];
+        Assert.Matches(@"managed bytes allocated per frame after the first \d+, \d+ bytes in the 8 steady frames among them \(2 of which allocated\)\.$", weighed);
+        var steadyBytes = long.Parse(weighed.Split(", ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(steadyBytes, 2 * 8 * sizeof(int), 2 * 256);
+        Assert.Equal(3, kept.Count);
+    }
+
+    private static List<string> Report(SteadyFrameMeter meter, int frames)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        meter.Report(frames, log);
+        return [.. sink.Lines.Select(l => l.Message)];
     }
 }
