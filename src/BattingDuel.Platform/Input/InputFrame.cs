@@ -19,12 +19,14 @@ public sealed class InputFrame
 
     private int touchCount;
 
+    private int withholders;
+
     /// <summary>
-    /// Asked for while a full-screen overlay is up: from the next frame on, and for whole frames only, the game's
-    /// queries (keys, touches, typed text) answer nothing. The pointer stays, for the UI, whose top canvas then
-    /// covers whatever lies beneath.
+    /// Asked for while a full-screen overlay is up (<see cref="BeginWithholding"/>): from the next frame on, and for
+    /// whole frames only, the game's queries (keys, touches, typed text) answer nothing. The pointer stays, for the
+    /// UI, whose top canvas then covers whatever lies beneath.
     /// </summary>
-    public bool WithholdFromGame { get; set; }
+    public bool WithholdFromGame => withholders > 0;
 
     /// <summary>This frame's keys, touches and typed text are withheld (see <see cref="WithholdFromGame"/>).</summary>
     public bool Withheld { get; private set; }
@@ -109,6 +111,14 @@ public sealed class InputFrame
         keysRepeated.Add(key);
         keysHeld.Add(key);
     }
+
+    /// <summary>An overlay comes up: input is withheld from the game until every overlay that asked has ended.</summary>
+    public void BeginWithholding() => withholders++;
+
+    public void EndWithholding() => withholders = Math.Max(0, withholders - 1);
+
+    /// <summary>The key went down in this frame, withheld or not: for an overlay's own keys.</summary>
+    internal bool GetKeyDownEvenWithheld(Key key) => keysDown.Contains(key);
 
     /// <summary>The key went down in this frame; a held key does not count again.</summary>
     public bool GetKeyDown(Key key) => !Withheld && keysDown.Contains(key);

@@ -32,7 +32,7 @@ public sealed class AdScreen : SdkStandIn
     internal void OpenFullScreen(SceneObject ad)
     {
         fullScreenAd = ad;
-        Engine.Input.WithholdFromGame = true;
+        Engine.Input.BeginWithholding();
     }
 
     internal void CloseFullScreen(SceneObject ad)
@@ -41,7 +41,7 @@ public sealed class AdScreen : SdkStandIn
         if (fullScreenAd == ad)
         {
             fullScreenAd = null;
-            Engine.Input.WithholdFromGame = false;
+            Engine.Input.EndWithholding();
         }
     }
 

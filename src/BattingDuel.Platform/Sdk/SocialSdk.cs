@@ -90,6 +90,7 @@ public sealed class SocialSdk : SdkStandIn
 
         journal.Add("HideGame");
         screen = SocialScreen.Open(Engine, ToggleKey, ShowGame);
+        Engine.Input.BeginWithholding();
         Tell(false);
     }
 
@@ -105,12 +106,13 @@ public sealed class SocialSdk : SdkStandIn
         journal.Add("ShowGame");
         Engine.Destroy(screen);
         screen = null;
+        Engine.Input.EndWithholding();
         Tell(true);
     }
 
     protected internal override void Advance()
     {
-        if (ToggleKey is { } key && Engine.Input.GetKeyDown(key))
+        if (ToggleKey is { } key && Engine.Input.GetKeyDownEvenWithheld(key))
         {
             if (GameHidden)
             {

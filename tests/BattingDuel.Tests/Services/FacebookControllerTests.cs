@@ -140,11 +140,19 @@ public sealed class FacebookControllerTests
         Assert.Equal(0f, social.Host.Engine.Clock.TimeScale);
         Assert.NotNull(social.Host.Engine.Find("Social Screen"));
 
+        // While covered, the game hears no key; the development key still uncovers it.
+        social.Host.Input.PressKey(Key.E);
+        social.Host.Step();
+        Assert.False(social.Host.Engine.Input.GetKeyDown(Key.E));
+
         social.Host.Input.PressKey(Key.F9);
         social.Host.Steps(2);
         Assert.False(social.Sdk.GameHidden);
         Assert.Equal(1f, social.Host.Engine.Clock.TimeScale);
         Assert.Null(social.Host.Engine.Find("Social Screen"));
+        social.Host.Input.PressKey(Key.E);
+        social.Host.Step();
+        Assert.True(social.Host.Engine.Input.GetKeyDown(Key.E));
     }
 
     [Fact]
