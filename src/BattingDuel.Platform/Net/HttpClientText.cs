@@ -4,7 +4,8 @@ using BattingDuel.Platform.Engine;
 namespace BattingDuel.Platform.Net;
 
 /// <summary>
-/// HTTP GET over the standard library's client, one client for the whole run. <see cref="Get"/> returns at once;
+/// HTTP GET over the standard library's client, one client for the whole run, made at the first request for an http or
+/// https address (a run that asks for none never loads the HTTP library). <see cref="Get"/> returns at once;
 /// the request runs on the thread pool and posts its completion to the report inbox, so no frame waits for the
 /// network. The client keeps its own defaults: redirects followed up to 50 times, and 100 s for the response
 /// headers; reading the body has no time limit. <see cref="Dispose"/> (at quit) cancels every pending request,
@@ -17,16 +18,8 @@ public sealed class HttpClientText : IHttpText, IDisposable
 
     private static readonly Encoding Utf8WithReplacement = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    private readonly HttpClient client;
     private readonly CancellationTokenSource quitting = new();
-
-    public HttpClientText()
-        : this(new HttpClientHandler())
-    {
-    }
-
-    /// <summary>With a handler of the caller's (tests use one with their own limits).</summary>
-    public HttpClientText(HttpMessageHandler handler) => client = new HttpClient(handler, disposeHandler: true);
+    private HttpClient? client;
 
     public HttpTextRequest Get(string address, ReportInbox reports)
     {
@@ -37,8 +30,7 @@ public sealed class HttpClientText : IHttpText, IDisposable
             return request;
         }
 
-        var token = quitting.Token;
-        _ = Task.Run(() => FetchAsync(uri, request, reports, token), token);
+        Start(uri, request, reports);
         return request;
     }
 
@@ -46,16 +38,24 @@ public sealed class HttpClientText : IHttpText, IDisposable
     {
         // The token source stays undisposed: requests still in flight read it as they wind down.
         quitting.Cancel();
-        client.Dispose();
+        client?.Dispose();
     }
 
-    private async Task FetchAsync(Uri uri, HttpTextRequest request, ReportInbox reports, CancellationToken token)
+    /// <summary>Apart from <see cref="Get"/>, so that a run asking only for empty or malformed addresses never loads the HTTP library.</summary>
+    private void Start(Uri uri, HttpTextRequest request, ReportInbox reports)
+    {
+        var token = quitting.Token;
+        var http = client ??= new HttpClient();
+        _ = Task.Run(() => FetchAsync(http, uri, request, reports, token), token);
+    }
+
+    private static async Task FetchAsync(HttpClient http, Uri uri, HttpTextRequest request, ReportInbox reports, CancellationToken token)
     {
         bool failed;
         var text = "";
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
 
             // A 3xx that comes out of the client is a redirect it would not follow (a loop past its limit, or
