@@ -106,9 +106,9 @@ internal sealed class DesktopHost
         // Opening the window is most of the start-up and keeps this thread waiting on the display; the first scene,
         // whose building is mostly the code's first compilation, is built meanwhile. The game touches no Raylib
         // call, and the engine is not used here until the scene is built.
-        var firstScene = Task.Run(() => GameScenes.StartAt(engine, startIndex, account));
+        var firstScene = FirstSceneBuild.Start(() => GameScenes.StartAt(engine, startIndex, account));
         var opened = GameWindow.Open(options, CaptureFolder(), engine.Log);
-        firstScene.GetAwaiter().GetResult();
+        firstScene.Wait();
         if (!opened)
         {
             ErrorLine.Write("no window could be made on this display.");
