@@ -24,13 +24,14 @@ public sealed class HttpClientText : IHttpText, IDisposable
     public HttpTextRequest Get(string address, ReportInbox reports)
     {
         var request = new HttpTextRequest(address);
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+
+        // The empty address (no remote switch, the default) fails without the address parser, so that such a run
+        // loads neither it nor the HTTP library.
+        if (string.IsNullOrEmpty(address) || !TryStart(address, request, reports))
         {
             request.PostCompletion(reports, failed: true, "");
-            return request;
         }
 
-        Start(uri, request, reports);
         return request;
     }
 
@@ -41,12 +42,18 @@ public sealed class HttpClientText : IHttpText, IDisposable
         client?.Dispose();
     }
 
-    /// <summary>Apart from <see cref="Get"/>, so that a run asking only for empty or malformed addresses never loads the HTTP library.</summary>
-    private void Start(Uri uri, HttpTextRequest request, ReportInbox reports)
+    /// <summary>Starts the request when the address is an absolute http or https one; the client is made at the first.</summary>
+    private bool TryStart(string address, HttpTextRequest request, ReportInbox reports)
     {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            return false;
+        }
+
         var token = quitting.Token;
         var http = client ??= new HttpClient();
         _ = Task.Run(() => FetchAsync(http, uri, request, reports, token), token);
+        return true;
     }
 
     private static async Task FetchAsync(HttpClient http, Uri uri, HttpTextRequest request, ReportInbox reports, CancellationToken token)

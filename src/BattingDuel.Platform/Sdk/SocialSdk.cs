@@ -69,7 +69,13 @@ public sealed class SocialSdk : SdkStandIn
             copy[key] = value;
         }
 
-        journal.Add($"LogAppEvent {name} valueToSum={(valueToSum is { } v ? v : "none")} {{{string.Join(", ", copy.Select(p => $"{p.Key}={p.Value}"))}}}");
+        var shown = new List<string>(copy.Count);
+        foreach (var (key, value) in copy)
+        {
+            shown.Add($"{key}={value}");
+        }
+
+        journal.Add($"LogAppEvent {name} valueToSum={(valueToSum is { } v ? v : "none")} {{{string.Join(", ", shown)}}}");
         var fields = new Dictionary<string, object?> { ["name"] = name, ["parameters"] = copy };
         if (valueToSum is { } sum)
         {
