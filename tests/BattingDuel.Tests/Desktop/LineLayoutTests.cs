@@ -1,7 +1,9 @@
 using BattingDuel.Desktop.Text;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Desktop;
 
+[Collection(AllocationMeasurements.Name)]
 public class LineLayoutTests
 {
     [Theory]

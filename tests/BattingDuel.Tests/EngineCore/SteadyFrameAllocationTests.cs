@@ -4,6 +4,7 @@ using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.EngineCore;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private sealed class Idle : Component

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BattingDuel.Platform.Engine;
-
 using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.EngineCore;

@@ -5,6 +5,7 @@ using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Physics;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PhysicsAllocationTests
 {
     private sealed class ContactCount : Component

@@ -1,8 +1,10 @@
 using System.Numerics;
 using BattingDuel.Platform.Rendering;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Rendering;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PolylineRendererTests
 {
     private static PolylineRenderer WithPoints(params float[] xs)

@@ -7,6 +7,7 @@ using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Rendering;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     /// <summary>Keeps everything busy: a swing, a shake and a sound every few frames, a moving emitter and a redrawn path.</summary>

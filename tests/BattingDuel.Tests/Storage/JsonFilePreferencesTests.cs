@@ -2,9 +2,11 @@ using System.Text;
 using System.Text.Json;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Storage;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Storage;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class JsonFilePreferencesTests : IDisposable
 {
     private static readonly int[] Ints = [0, 1, -1, -5, 500, int.MaxValue, int.MinValue];

@@ -2,9 +2,11 @@ using System.Numerics;
 using BattingDuel.Platform.Engine;
 using BattingDuel.Platform.Input;
 using BattingDuel.Platform.Ui;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Ui;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class ButtonPressTests
 {
     [Fact]

@@ -1,7 +1,9 @@
 using BattingDuel.Platform.Ui;
+using BattingDuel.Tests.Support;
 
 namespace BattingDuel.Tests.Ui;
 
+[Collection(AllocationMeasurements.Name)]
 public class DecimalTextTests
 {
     [Theory]
