@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace BattingDuel.Desktop.Rendering;
 
@@ -86,7 +85,6 @@ internal static class CapsuleMeshes
         mesh.AllocVertices();
         mesh.AllocNormals();
         fill(mesh.VerticesAs<Vector3>(), mesh.NormalsAs<Vector3>());
-        UploadMesh(ref mesh, false);
     }
 
     private delegate void SpanFill(Span<Vector3> vertices, Span<Vector3> normals);

@@ -6,10 +6,8 @@ namespace BattingDuel.Desktop.Rendering;
 /// <summary>The game's float colours as Raylib's bytes.</summary>
 internal static class Colors
 {
-    public static NativeColor ToNative(this GameColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+    public static NativeColor ToNative(this GameColor c) => new(ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B), ColorBytes.Of(c.A));
 
     /// <summary>The colour with its alpha multiplied, for fading.</summary>
-    public static NativeColor ToNative(this GameColor c, float alpha) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alpha));
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    public static NativeColor ToNative(this GameColor c, float alpha) => new(ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B), ColorBytes.Of(c.A * alpha));
 }

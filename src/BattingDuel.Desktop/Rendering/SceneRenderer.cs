@@ -17,6 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly GameCamera NoCamera = new();
 
     private readonly ShapeDrawer shapes = new();
+    private readonly ShapeBatch opaqueShapes = new();
+    private readonly ShapeBatch seeThroughShapes = new();
     private readonly List<ShapeRenderer> opaque = [];
     private readonly List<ShapeRenderer> seeThrough = [];
     private readonly List<PolylineRenderer> polylines = [];
@@ -51,9 +53,11 @@ internal sealed class SceneRenderer : IDisposable
         BeginMode3D(View);
         foreach (var shape in opaque)
         {
-            shapes.Draw(shape);
+            shapes.Draw(shape, opaqueShapes);
             counts.AddShape(shape.Shape);
         }
+
+        opaqueShapes.Draw();
 
         if (debugLines)
         {
@@ -65,9 +69,11 @@ internal sealed class SceneRenderer : IDisposable
         seeThrough.Sort(farthestFirst);
         foreach (var shape in seeThrough)
         {
-            shapes.Draw(shape);
+            shapes.Draw(shape, seeThroughShapes);
             counts.AddShape(shape.Shape);
         }
+
+        seeThroughShapes.Draw();
 
         EndMode3D();
         opaque.Clear();
@@ -76,7 +82,12 @@ internal sealed class SceneRenderer : IDisposable
         emitters.Clear();
     }
 
-    public void Dispose() => shapes.Dispose();
+    public void Dispose()
+    {
+        opaqueShapes.Dispose();
+        seeThroughShapes.Dispose();
+        shapes.Dispose();
+    }
 
     private static Camera3D CameraOf(GameCamera? camera)
     {
