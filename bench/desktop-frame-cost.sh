@@ -8,14 +8,20 @@ cd "$(dirname "$0")/.."
 RUNS=${1:-5}
 FRAMES=${2:-1200}
 
+# Both programs are published as a player gets the game: Release, precompiled (ReadyToRun) for this machine.
+PUBLISHED=bench/bin/published
 if [[ -z "${FRAME_COST_DISPLAY:-}" ]]; then
-    dotnet build BattingDuel.slnx -c Release --nologo -v quiet >/dev/null
+    rid=$(dotnet msbuild src/BattingDuel.Desktop -getProperty:NETCoreSdkRuntimeIdentifier)
+    for project in src/BattingDuel.Desktop bench/BattingDuel.BareLoop; do
+        dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+            -o "$PUBLISHED/$(basename "$project")" --nologo -v quiet >/dev/null
+    done
     [[ -z "${PREFERENCES:-}" ]] || PREFERENCES=$(realpath "$PREFERENCES")
     exec xvfb-run -a -s "-screen 0 540x960x24" env FRAME_COST_DISPLAY=1 PREFERENCES="${PREFERENCES:-}" "$0" "$RUNS" "$FRAMES"
 fi
 
-HOST=src/BattingDuel.Desktop/bin/Release/net10.0/BattingDuel.Desktop.dll
-BARE=bench/BattingDuel.BareLoop/bin/Release/net10.0/BattingDuel.BareLoop.dll
+HOST=$PUBLISHED/BattingDuel.Desktop/BattingDuel.Desktop.dll
+BARE=$PUBLISHED/BattingDuel.BareLoop/BattingDuel.BareLoop.dll
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 
