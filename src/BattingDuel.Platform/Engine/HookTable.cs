@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace BattingDuel.Platform.Engine;
@@ -19,9 +18,23 @@ internal enum Hooks
 /// <summary>Which engine hooks a component type overrides, found once per type, so that only those are called.</summary>
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
+    // Engines may run on several threads (the tests do); a lock rather than the concurrent collections' library.
+    private static readonly Dictionary<Type, Hooks> Cache = [];
+    private static readonly Lock Gate = new();
 
-    public static Hooks For(Type type) => Cache.GetOrAdd(type, Find);
+    public static Hooks For(Type type)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(type, out var hooks))
+            {
+                hooks = Find(type);
+                Cache.Add(type, hooks);
+            }
+
+            return hooks;
+        }
+    }
 
     private static Hooks Find(Type type)
     {
