@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GameColor = BattingDuel.Platform.Rendering.Color;
 
 namespace BattingDuel.Desktop.Rendering;
@@ -17,8 +18,10 @@ internal static class ShapeVertices
 
     /// <summary>
     /// Writes the mesh's triangles into the start of <paramref name="positions"/> and <paramref name="colors"/>
-    /// (<see cref="ColorSize"/> bytes each); returns how many vertices it wrote.
+    /// (<see cref="ColorSize"/> bytes each); returns how many vertices it wrote. Compiled optimised at its first
+    /// call: it runs for every vertex of every frame, and its first, unoptimised compilation took 6 ms a frame.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Append(
         ReadOnlySpan<Vector3> meshPositions,
         ReadOnlySpan<Vector3> meshNormals,
