@@ -25,23 +25,21 @@ internal sealed class DesktopHost
 
     private readonly HostOptions options;
     private readonly IRealTimeSource realTime;
-    private readonly string dataFolder;
     private readonly Engine engine;
     private readonly RaylibInput input;
     private volatile bool quitRequested;
 
-    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, string dataFolder, IPreferences preferences, ILogSink logSink, HttpClientText http)
+    private DesktopHost(HostOptions options, IRealTimeSource realTime, ulong seed, IPreferences preferences, ILogSink logSink, EngineServices services)
     {
         this.options = options;
         this.realTime = realTime;
-        this.dataFolder = dataFolder;
         input = new RaylibInput(options.Handheld);
         engine = new Engine(new EngineOptions
         {
             RealTime = realTime,
             InputSource = input,
             Preferences = preferences,
-            Services = DesktopServices.Create(dataFolder, logSink, http, options.Ads),
+            Services = services,
             Seed = seed,
         });
         engine.Log.AddSink(logSink);
@@ -49,28 +47,61 @@ internal sealed class DesktopHost
 
     public static int Run(HostOptions options, IRealTimeSource realTime)
     {
+        // The host's own log, until the engine and its log are made; both write to the same sink.
         var logSink = new TextLogSink(Console.Error);
-        if (!TryOpenPreferences(options, logSink, out var dataFolder, out var preferences))
+        var log = new Log();
+        log.AddSink(logSink);
+        if (!TryOpenPreferences(options, log, out var dataFolder, out var preferences))
         {
             return ExitCodes.CannotStart;
         }
 
+        if (!TryFindStartScene(options, out var startIndex))
+        {
+            return ExitCodes.Usage;
+        }
+
         var seed = options.Seed ?? FreshSeed();
+        log.Debug($"Seed {seed}; data folder {dataFolder}.");
+        if (options.Ads.SwitchOn)
+        {
+            preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1);
+        }
+
         // Disposed at quit, which cancels a request still waiting for its server.
         using var http = new HttpClientText();
-        return new DesktopHost(options, realTime, seed, dataFolder, preferences, logSink, http).Run(seed);
+        var account = new AccountData { AdsSwitchLink = options.AdsSwitchLink(Environment.GetEnvironmentVariable) };
+        RaylibLog.Install(log);
+
+        // Opening the window is most of the start-up and keeps this thread waiting on the display; the engine and
+        // the first scene, whose making is mostly the code's first loading and compiling, are made meanwhile. The
+        // game touches no Raylib call, and this thread does not touch the engine until it is built.
+        DesktopHost? host = null;
+        var firstScene = FirstSceneBuild.Start(() =>
+        {
+            host = new DesktopHost(options, realTime, seed, preferences, logSink, DesktopServices.Create(dataFolder, logSink, http, options.Ads));
+            GameScenes.Register(host.engine.Scenes, account);
+            GameScenes.StartAt(host.engine, startIndex, account);
+        });
+        var opened = GameWindow.Open(options, Path.Combine(dataFolder, "captures"), log);
+        firstScene.Wait();
+        if (!opened)
+        {
+            ErrorLine.Write("no window could be made on this display.");
+            return ExitCodes.CannotStart;
+        }
+
+        return host!.Run();
     }
 
-    /// <summary>The store is made before the engine, so it logs through a log of its own to the same sink.</summary>
-    private static bool TryOpenPreferences(HostOptions options, ILogSink logSink, out string dataFolder, out IPreferences preferences)
+    /// <summary>The store is made before the engine, so it logs through the host's log.</summary>
+    private static bool TryOpenPreferences(HostOptions options, Log log, out string dataFolder, out IPreferences preferences)
     {
         dataFolder = "";
         preferences = null!;
         try
         {
             dataFolder = DataFolder.Resolve(options.DataDir);
-            var log = new Log();
-            log.AddSink(logSink);
             preferences = new JsonFilePreferences(dataFolder, log);
             return true;
         }
@@ -86,35 +117,8 @@ internal sealed class DesktopHost
         return false;
     }
 
-    private int Run(ulong seed)
+    private int Run()
     {
-        var account = new AccountData { AdsSwitchLink = options.AdsSwitchLink(Environment.GetEnvironmentVariable) };
-        GameScenes.Register(engine.Scenes, account);
-        if (!TryFindStartScene(out var startIndex))
-        {
-            return ExitCodes.Usage;
-        }
-
-        engine.Log.Debug($"Seed {seed}; data folder {dataFolder}.");
-        if (options.Ads.SwitchOn)
-        {
-            engine.Preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1);
-        }
-
-        RaylibLog.Install(engine.Log);
-
-        // Opening the window is most of the start-up and keeps this thread waiting on the display; the first scene,
-        // whose building is mostly the code's first compilation, is built meanwhile. The game touches no Raylib
-        // call, and the engine is not used here until the scene is built.
-        var firstScene = FirstSceneBuild.Start(() => GameScenes.StartAt(engine, startIndex, account));
-        var opened = GameWindow.Open(options, CaptureFolder(), engine.Log);
-        firstScene.Wait();
-        if (!opened)
-        {
-            ErrorLine.Write("no window could be made on this display.");
-            return ExitCodes.CannotStart;
-        }
-
         // A closed terminal (SIGHUP) ends the run as an interrupt or a terminate does: in order, saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
@@ -221,17 +225,17 @@ internal sealed class DesktopHost
         quitRequested = true;
     }
 
-    private bool TryFindStartScene(out int index)
+    private static bool TryFindStartScene(HostOptions options, out int index)
     {
         index = 0;
-        var scenes = engine.Scenes;
+        var scenes = GameScenes.BuildOrder;
         if (options.Scene is not { } wanted)
         {
             return true;
         }
 
-        index = scenes.IndexOf(wanted);
-        if (index < 0 && int.TryParse(wanted, out var byNumber) && byNumber >= 0 && byNumber < scenes.BuildOrder.Count)
+        index = IndexOf(scenes, wanted);
+        if (index < 0 && int.TryParse(wanted, out var byNumber) && byNumber >= 0 && byNumber < scenes.Count)
         {
             index = byNumber;
         }
@@ -242,9 +246,9 @@ internal sealed class DesktopHost
         }
 
         var names = new List<string>();
-        foreach (var scene in scenes.BuildOrder)
+        foreach (var scene in scenes)
         {
-            names.Add($"\"{scene.Name}\"");
+            names.Add($"\"{scene}\"");
         }
 
         ErrorLine.Write($"no scene \"{LogText.Excerpt(wanted)}\" in the build order; there are {string.Join(", ", names)}.");
@@ -252,6 +256,16 @@ internal sealed class DesktopHost
         return false;
     }
 
-    /// <summary>Where the native F12 and Ctrl+F12 captures land.</summary>
-    private string CaptureFolder() => Path.Combine(dataFolder, "captures");
+    private static int IndexOf(IReadOnlyList<string> scenes, string name)
+    {
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            if (scenes[i] == name)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }

@@ -10,6 +10,9 @@ public static class GameScenes
     public const string Match = "Match";
     public const string Launcher = "Launcher";
 
+    /// <summary>The scenes' names in build order, for checking a start scene before any engine is made.</summary>
+    public static IReadOnlyList<string> BuildOrder { get; } = [StartScene, VersusScreen, Match, Launcher];
+
     /// <summary>Adds the scenes; <paramref name="account"/> fills the services' settings (none: the built-in values).</summary>
     public static void Register(SceneManager scenes, AccountData? account = null)
     {
