@@ -107,6 +107,10 @@ public sealed class PreferencesFormatTests
         { Head + "\"s\":{\"type\":\"string\",\"value\":\"«C0 80»\"}}}", "! preferences: entry \"s\" of F skipped: value is not a valid string" },
         { Head + "\"«FF»\":{\"type\":\"int\",\"value\":1},\"k\":{\"type\":\"int\",\"value\":2}}}", "k=int 2 ! preferences: an entry of F has a key that is not valid UTF-8; skipped" },
         { "// «FF»\n/*«C3»*/" + Head + "}}", "" },
+
+        // Quoted in a warning, such bytes once threw out of the reader and the store could not open at all.
+        { Head + "\"k\":{\"type\":\"«FF»\",\"value\":1}}}", "! preferences: entry \"k\" of F skipped: unknown type \"\uFFFD\"" },
+        { Head + "\"i\":{\"type\":\"int\",\"value\":\"«C3 28»\"},\"f\":{\"type\":\"float\",\"value\":[\"«FF»\"]}}}", "! preferences: entry \"i\" of F skipped: value \"\uFFFD(\" is not a 32-bit integer ! preferences: entry \"f\" of F skipped: value [\"\uFFFD\"] is not a float" },
         { "{\"version\":1,\"entries\":{}} «FF»", "refused: not valid JSON" },
         { "«FF FE 00 7B»", "refused: not valid JSON" },
     };
