@@ -5,7 +5,8 @@ internal enum JsonEscaping
 {
     /// <summary>
     /// Readable text: only what JSON or a reader could trip on is escaped (control characters, quote, backslash,
-    /// separators and spaces other than the plain space, U+FEFF, unassigned and private characters, and every character above U+FFFF, as its two surrogate halves).
+    /// separators and spaces other than the plain space, U+FEFF, unassigned and private characters, and every
+    /// character above U+FFFF, as its two surrogate halves).
     /// </summary>
     Relaxed,
 
