@@ -1,15 +1,14 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Storage.Json;
 
 namespace BattingDuel.Platform.Net;
 
 /// <summary>
 /// Appends each event to a local file as one JSON object per line:
 /// <c>{"time":"2026-01-31T18:04:05.123Z","event":"...","fields":{...}}</c>, the time in UTC. Nothing is sent
-/// anywhere. Texts are escaped by the JSON writer (control characters, quotes and non-ASCII as <c>\uXXXX</c>),
+/// anywhere. Texts are written as plain ASCII (control characters, quotes and non-ASCII as <c>\uXXXX</c>),
 /// so no field can break a line or the file; a lone surrogate becomes U+FFFD. A failed write is logged once
 /// and the event is dropped: the game never waits on, or fails for, its events file.
 /// </summary>
@@ -38,15 +37,13 @@ public sealed class JsonLinesEventsSink : IEventsSink
     public void Write(string name, IReadOnlyDictionary<string, object?> fields)
     {
         buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(buffer))
-        {
-            writer.WriteStartObject();
-            writer.WriteString("time", clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
-            writer.WriteString("event", Clean(name));
-            writer.WritePropertyName("fields");
-            WriteObject(writer, fields);
-            writer.WriteEndObject();
-        }
+        var writer = new JsonTextWriter(buffer, indented: false, JsonEscaping.Ascii);
+        writer.StartObject();
+        writer.String("time", clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        writer.String("event", name);
+        writer.Name("fields");
+        WriteObject(writer, fields);
+        writer.EndObject();
 
         buffer.Write("\n"u8);
         try
@@ -64,55 +61,51 @@ public sealed class JsonLinesEventsSink : IEventsSink
         }
     }
 
-    private static void WriteObject(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> fields)
+    private static void WriteObject(JsonTextWriter writer, IReadOnlyDictionary<string, object?> fields)
     {
-        writer.WriteStartObject();
+        writer.StartObject();
         foreach (var (key, value) in fields)
         {
-            writer.WritePropertyName(Clean(key));
+            writer.Name(key);
             WriteValue(writer, value);
         }
 
-        writer.WriteEndObject();
+        writer.EndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    private static void WriteValue(JsonTextWriter writer, object? value)
     {
         switch (value)
         {
             case null:
-                writer.WriteNullValue();
+                writer.Null();
                 break;
             case bool b:
-                writer.WriteBooleanValue(b);
+                writer.Bool(b);
                 break;
             case int or long or short or byte:
-                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                writer.Number(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case float f when float.IsFinite(f):
                 // As a float, so that 0.1f reads 0.1, not the double nearest to it.
-                writer.WriteNumberValue(f);
+                writer.Number(f);
                 break;
             case double d when double.IsFinite(d):
-                writer.WriteNumberValue(d);
+                writer.Number(d);
                 break;
             case decimal m:
-                writer.WriteNumberValue(m);
+                writer.Number(m);
                 break;
             case float or double:
                 // JSON numbers cannot hold NaN and the infinities.
-                writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                writer.String(Convert.ToString(value, CultureInfo.InvariantCulture)!);
                 break;
             case IReadOnlyDictionary<string, object?> map:
                 WriteObject(writer, map);
                 break;
             default:
-                writer.WriteStringValue(Clean(Convert.ToString(value, CultureInfo.InvariantCulture) ?? ""));
+                writer.String(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
                 break;
         }
     }
-
-    /// <summary>The JSON writer refuses invalid UTF-16; the UTF-8 round trip turns a lone surrogate into U+FFFD.</summary>
-    private static string Clean(string text) =>
-        text.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(text)) : text;
 }

@@ -1,62 +1,50 @@
 using System.Buffers;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using BattingDuel.Platform.Engine;
+using BattingDuel.Platform.Storage.Json;
 
 namespace BattingDuel.Platform.Storage;
 
 /// <summary>
 /// The file format: <c>{"version":1,"entries":{"Key":{"type":"int"|"float"|"string","value":...}}}</c>.
 /// Floats are written in their shortest exact form; NaN and the infinities, which JSON numbers cannot hold,
-/// as the strings "NaN", "Infinity" and "-Infinity".
+/// as the strings "NaN", "Infinity" and "-Infinity". The reader also takes comments, trailing commas and a byte order
+/// mark, for a file edited by hand.
 /// </summary>
 internal static class PreferencesFormat
 {
     public const int Version = 1;
 
-    private static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
-    // Relaxed escaping keeps accented and non-Latin text readable in the file; it is never embedded in HTML.
-    private static readonly JsonWriterOptions WriteOptions = new()
-    {
-        Indented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
     public static void Write(IBufferWriter<byte> output, Dictionary<string, PreferenceValue> values)
     {
-        using var writer = new Utf8JsonWriter(output, WriteOptions);
-        writer.WriteStartObject();
-        writer.WriteNumber("version", Version);
-        writer.WriteStartObject("entries");
+        // Relaxed escaping keeps accented and non-Latin text readable in the file; it is never embedded in HTML.
+        var writer = new JsonTextWriter(output, indented: true, JsonEscaping.Relaxed);
+        writer.StartObject();
+        writer.Number("version", Version);
+        writer.StartObject("entries");
         foreach (var (key, value) in values)
         {
-            writer.WriteStartObject(key);
+            writer.StartObject(key);
             switch (value.Kind)
             {
                 case PreferenceKind.Int:
-                    writer.WriteString("type", "int");
-                    writer.WriteNumber("value", value.Bits);
+                    writer.String("type", "int");
+                    writer.Number("value", value.Bits);
                     break;
                 case PreferenceKind.Float:
-                    writer.WriteString("type", "float");
+                    writer.String("type", "float");
                     WriteFloat(writer, value.Float);
                     break;
                 default:
-                    writer.WriteString("type", "string");
-                    writer.WriteString("value", value.Text);
+                    writer.String("type", "string");
+                    writer.String("value", value.Text!);
                     break;
             }
 
-            writer.WriteEndObject();
+            writer.EndObject();
         }
 
-        writer.WriteEndObject();
-        writer.WriteEndObject();
+        writer.EndObject();
+        writer.EndObject();
     }
 
     /// <summary>
@@ -71,61 +59,47 @@ internal static class PreferencesFormat
             json = json[3..];
         }
 
-        JsonDocument document;
-        try
+        if (!JsonParser.TryParse(json, out var root, out var error))
         {
-            document = JsonDocument.Parse(json, ReadOptions);
-        }
-        catch (JsonException e)
-        {
-            problem = "not valid JSON: " + LogText.Excerpt(e.Message);
+            problem = "not valid JSON: " + LogText.Excerpt(error);
             return false;
         }
 
-        using (document)
+        if (root.Kind != JsonKind.Object)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problem = "not a JSON object";
-                return false;
-            }
-
-            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number)
-            {
-                problem = "no format version";
-                return false;
-            }
-
-            if (!version.TryGetInt32(out var v) || v != Version)
-            {
-                problem = "unknown format version " + LogText.Excerpt(version.GetRawText());
-                return false;
-            }
-
-            if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Object)
-            {
-                problem = "no entries object";
-                return false;
-            }
-
-            ReadEntries(entries, into, log, path);
+            problem = "not a JSON object";
+            return false;
         }
+
+        if (!root.TryGetProperty("version", out var version) || version.Kind != JsonKind.Number)
+        {
+            problem = "no format version";
+            return false;
+        }
+
+        if (!version.TryGetInt32(out var v) || v != Version)
+        {
+            problem = "unknown format version " + LogText.Excerpt(version.RawText);
+            return false;
+        }
+
+        if (!root.TryGetProperty("entries", out var entries) || entries.Kind != JsonKind.Object)
+        {
+            problem = "no entries object";
+            return false;
+        }
+
+        ReadEntries(entries, into, log, path);
 
         problem = "";
         return true;
     }
 
-    private static void ReadEntries(JsonElement entries, Dictionary<string, PreferenceValue> into, Log log, string path)
+    private static void ReadEntries(JsonNode entries, Dictionary<string, PreferenceValue> into, Log log, string path)
     {
-        foreach (var property in entries.EnumerateObject())
+        foreach (var property in entries.Properties)
         {
-            string key;
-            try
-            {
-                key = property.Name;
-            }
-            catch (InvalidOperationException)
+            if (!property.Name.TryGetString(out var key))
             {
                 log.Warning("preferences: an entry of " + path + " has a key that is not valid UTF-8; skipped");
                 continue;
@@ -142,16 +116,16 @@ internal static class PreferencesFormat
         }
     }
 
-    private static bool TryReadEntry(JsonElement entry, out PreferenceValue value, out string problem)
+    private static bool TryReadEntry(JsonNode entry, out PreferenceValue value, out string problem)
     {
         value = default;
-        if (entry.ValueKind != JsonValueKind.Object)
+        if (entry.Kind != JsonKind.Object)
         {
             problem = "not an object";
             return false;
         }
 
-        if (!entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+        if (!entry.TryGetProperty("type", out var type) || type.Kind != JsonKind.String)
         {
             problem = "no type";
             return false;
@@ -165,14 +139,14 @@ internal static class PreferencesFormat
 
         if (type.ValueEquals("int"))
         {
-            if (raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i))
+            if (raw.TryGetInt32(out var i))
             {
                 value = PreferenceValue.FromInt(i);
                 problem = "";
                 return true;
             }
 
-            problem = "value " + LogText.Excerpt(raw.GetRawText()) + " is not a 32-bit integer";
+            problem = "value " + LogText.Excerpt(raw.RawText) + " is not a 32-bit integer";
             return false;
         }
 
@@ -185,13 +159,13 @@ internal static class PreferencesFormat
                 return true;
             }
 
-            problem = "value " + LogText.Excerpt(raw.GetRawText()) + " is not a float";
+            problem = "value " + LogText.Excerpt(raw.RawText) + " is not a float";
             return false;
         }
 
         if (type.ValueEquals("string"))
         {
-            if (raw.ValueKind == JsonValueKind.String && TryGetString(raw, out var s))
+            if (raw.TryGetString(out var s))
             {
                 value = PreferenceValue.FromString(s);
                 problem = "";
@@ -202,35 +176,35 @@ internal static class PreferencesFormat
             return false;
         }
 
-        problem = "unknown type " + LogText.Excerpt(type.GetRawText());
+        problem = "unknown type " + LogText.Excerpt(type.RawText);
         return false;
     }
 
-    private static void WriteFloat(Utf8JsonWriter writer, float f)
+    private static void WriteFloat(JsonTextWriter writer, float f)
     {
         if (float.IsFinite(f))
         {
-            writer.WriteNumber("value", f);
+            writer.Number("value", f);
         }
         else if (float.IsNaN(f))
         {
-            writer.WriteString("value", "NaN");
+            writer.String("value", "NaN");
         }
         else
         {
-            writer.WriteString("value", f > 0 ? "Infinity" : "-Infinity");
+            writer.String("value", f > 0 ? "Infinity" : "-Infinity");
         }
     }
 
-    private static bool TryReadFloat(JsonElement raw, out float f)
+    private static bool TryReadFloat(JsonNode raw, out float f)
     {
-        if (raw.ValueKind == JsonValueKind.Number)
+        if (raw.Kind == JsonKind.Number)
         {
             // A number beyond the float range would read as an infinity it never was.
             return raw.TryGetSingle(out f) && float.IsFinite(f);
         }
 
-        if (raw.ValueKind == JsonValueKind.String)
+        if (raw.Kind == JsonKind.String)
         {
             if (raw.ValueEquals("NaN"))
             {
@@ -253,19 +227,5 @@ internal static class PreferencesFormat
 
         f = 0f;
         return false;
-    }
-
-    private static bool TryGetString(JsonElement raw, out string s)
-    {
-        try
-        {
-            s = raw.GetString()!;
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            s = "";
-            return false;
-        }
     }
 }

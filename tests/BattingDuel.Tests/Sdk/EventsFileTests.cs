@@ -60,6 +60,53 @@ public sealed class EventsFileTests
         Assert.Equal(text, first.RootElement.GetProperty("fields").GetProperty(text).GetString());
     }
 
+    [Theory]
+    [InlineData("plain text/ok", "plain text/ok")]
+    [InlineData("q\"b\\s", "q\\u0022b\\\\s")]
+    [InlineData("<>&'+`", "\\u003C\\u003E\\u0026\\u0027\\u002B\\u0060")]
+    [InlineData("\b\f\n\r\t\0\u001f\u007f\u0080", "\\b\\f\\n\\r\\t\\u0000\\u001F\\u007F\\u0080")]
+    [InlineData("é日\u2028\ufeff😀", "\\u00E9\\u65E5\\u2028\\uFEFF\\uD83D\\uDE00")]
+    public void Texts_are_escaped_to_plain_ascii_as_they_always_were(string text, string escaped)
+    {
+        using var folder = new TempFolder();
+        var sink = Sink(folder, out _);
+
+        sink.Write(text, new Dictionary<string, object?> { [text] = text });
+
+        Assert.Equal(
+            "{\"time\":\"2026-03-14T10:00:05.250Z\",\"event\":\"" + escaped + "\",\"fields\":{\"" + escaped + "\":\"" + escaped + "\"}}",
+            File.ReadAllLines(sink.Path).Single());
+    }
+
+    [Fact]
+    public void Numbers_of_every_kind_are_written_as_they_always_were()
+    {
+        using var folder = new TempFolder();
+        var sink = Sink(folder, out _);
+
+        sink.Write("n", new Dictionary<string, object?>
+        {
+            ["f"] = 1.5e-7f,
+            ["big"] = 1e20f,
+            ["d"] = 0.1,
+            ["dd"] = 1e300,
+            ["neg0"] = -0.0,
+            ["m"] = 1.50m,
+            ["tiny"] = 1e-10m,
+            ["l"] = long.MinValue,
+            ["s"] = (short)-2,
+            ["b"] = (byte)3,
+            ["u"] = 5u,
+            ["c"] = 'x',
+            ["inf"] = float.PositiveInfinity,
+        });
+
+        Assert.Equal(
+            "{\"time\":\"2026-03-14T10:00:05.250Z\",\"event\":\"n\",\"fields\":{\"f\":1.5E-07,\"big\":1E+20,\"d\":0.1,\"dd\":1E+300,\"neg0\":-0,"
+            + "\"m\":1.50,\"tiny\":0.0000000001,\"l\":-9223372036854775808,\"s\":-2,\"b\":3,\"u\":\"5\",\"c\":\"x\",\"inf\":\"Infinity\"}}",
+            File.ReadAllLines(sink.Path).Single());
+    }
+
     [Fact]
     public void A_lone_surrogate_is_written_as_the_replacement_character()
     {
