@@ -177,6 +177,12 @@ internal sealed class DesktopHost
             profile?.Lap(FramePhase.EndFrame);
             profile?.Count(renderer.Counts);
             meter.FrameDone(drawn, capture is not null);
+            // Once after the start-up and once after the first seconds' compiling of hot code.
+            if (drawn == 1 || drawn == SteadyFrameMeter.WarmUpFrames)
+            {
+                NativeHeap.GiveBackFreePages();
+            }
+
             if (drawn == SteadyFrameMeter.WarmUpFrames)
             {
                 profile?.Start();

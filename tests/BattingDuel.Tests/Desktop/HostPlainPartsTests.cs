@@ -1,4 +1,5 @@
 using System.Text;
+using BattingDuel.Desktop;
 using BattingDuel.Desktop.Input;
 using BattingDuel.Desktop.Window;
 
@@ -35,4 +36,7 @@ public class HostPlainPartsTests
         var usesVariables = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
         Assert.Equal(expectedOnLinux || !usesVariables, DisplayCheck.HasDisplay(name => env.GetValueOrDefault(name)));
     }
+
+    [Fact]
+    public void Giving_the_c_heap_back_works_or_does_nothing_on_any_system() => NativeHeap.GiveBackFreePages();
 }
