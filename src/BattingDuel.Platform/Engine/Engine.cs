@@ -108,7 +108,7 @@ public sealed class Engine
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
+    /// <summary>Objects made, spawns, destructions and scene loads so far, so a measurement can tell a frame that changed none.</summary>
     public long StructuralChanges { get; private set; }
 
     /// <summary>First-frame calls made so far, so a measurement can tell a frame in which new objects settled in.</summary>
@@ -182,6 +182,7 @@ public sealed class Engine
     {
         var o = new SceneObject(this, name, ++objectSequence);
         objects.Add(o);
+        StructuralChanges++;
         if (batches.TryPeek(out var batch))
         {
             batch.Add(o);

@@ -101,4 +101,24 @@ public sealed class SpawnTests
         Assert.False(copy.Children[0].ActiveSelf);
         Assert.Equal(["root.create", "root.enable", "shard.create"], rig.Journal.Entries);
     }
+
+    [Fact]
+    public void Every_way_of_making_or_removing_an_object_counts_as_a_structural_change_for_the_frame_meters()
+    {
+        var engine = new TestHost().Engine;
+        var template = new ObjectTemplate("copy", _ => { });
+        List<(string Change, Action Make)> changes =
+        [
+            ("a plain object, as a dialog is built", () => engine.CreateObject("dialog")),
+            ("a spawn", () => engine.Spawn(template, Vector3.Zero, Quaternion.Identity)),
+            ("a destruction", () => engine.Destroy(engine.CreateObject("gone"))),
+        ];
+
+        foreach (var (change, make) in changes)
+        {
+            var before = engine.StructuralChanges;
+            make();
+            Assert.True(engine.StructuralChanges > before, change);
+        }
+    }
 }
