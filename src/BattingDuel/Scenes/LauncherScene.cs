@@ -28,10 +28,7 @@ public static class LauncherScene
         var white = materials.Get("BallWhite", new Color(1f, 1f, 1f, 1f));
         var pad = materials.Get("TargetPad", new Color(0.90f, 0.25f, 0.25f, 1f));
 
-        var eye = new Vector3(0f, 12f, 42f);
-        var cameraObject = engine.Node("Camera", null, eye);
-        cameraObject.Transform.LocalRotation = MatchStage.LookRotation(eye, new Vector3(0f, 12f, 0f));
-        cameraObject.Add<Camera>().Background = new Color(0.55f, 0.78f, 0.98f, 1f);
+        MatchStage.AimedCamera(engine, new Vector3(0f, 12f, 42f), new Vector3(0f, 12f, 0f)).Background = new Color(0.55f, 0.78f, 0.98f, 1f);
 
         var yard = engine.Node("Yard", null, Vector3.Zero);
         yard.Solid("Ground", Shape.Cube, new Vector3(0f, -0.1f, 0f), new Vector3(80f, 0.2f, 60f), grass);

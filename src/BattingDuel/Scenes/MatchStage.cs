@@ -12,10 +12,7 @@ internal static class MatchStage
 {
     public static void BuildCameraAndStreet(Engine engine, MatchLook look)
     {
-        var eye = new Vector3(0f, 5.2f, 14f);
-        var cameraObject = engine.Node("Camera", null, eye);
-        cameraObject.Transform.LocalRotation = LookRotation(eye, new Vector3(0f, 3.4f, -18f));
-        var camera = cameraObject.Add<Camera>();
+        var camera = AimedCamera(engine, new Vector3(0f, 5.2f, 14f), new Vector3(0f, 3.4f, -18f));
         camera.FieldOfView = 55f;
         camera.Background = new Color(0.55f, 0.78f, 0.98f, 1f);
 
@@ -83,8 +80,16 @@ internal static class MatchStage
         return wall.Add<BackWall>();
     }
 
+    /// <summary>A scene's camera object, "Camera", at <paramref name="eye"/> looking at <paramref name="target"/>.</summary>
+    public static Camera AimedCamera(Engine engine, Vector3 eye, Vector3 target)
+    {
+        var cameraObject = engine.Node("Camera", null, eye);
+        cameraObject.Transform.LocalRotation = LookRotation(eye, target);
+        return cameraObject.Add<Camera>();
+    }
+
     /// <summary>A rotation whose forward (+z) points from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static Quaternion LookRotation(Vector3 from, Vector3 to)
+    private static Quaternion LookRotation(Vector3 from, Vector3 to)
     {
         var forward = Vector3.Normalize(to - from);
         var yaw = MathF.Atan2(forward.X, forward.Z);

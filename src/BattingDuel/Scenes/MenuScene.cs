@@ -68,10 +68,7 @@ public static class MenuScene
 
     private static void BuildStage(Engine engine, Material dummyMaterial)
     {
-        var eye = new Vector3(0f, 2.1f, 8.4f);
-        var cameraObject = engine.Node("Camera", null, eye);
-        cameraObject.Transform.LocalRotation = MatchStage.LookRotation(eye, new Vector3(0f, 0.85f, 0f));
-        var camera = cameraObject.Add<Camera>();
+        var camera = MatchStage.AimedCamera(engine, new Vector3(0f, 2.1f, 8.4f), new Vector3(0f, 0.85f, 0f));
         camera.FieldOfView = 40f;
         camera.Background = new Color(0.12f, 0.17f, 0.32f, 1f);
 

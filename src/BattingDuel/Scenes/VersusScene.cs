@@ -27,10 +27,7 @@ public static class VersusScene
     public static void Build(Engine engine)
     {
         var look = new MatchLook(engine.Materials);
-        var eye = new Vector3(0f, 1.25f, 8.4f);
-        var cameraObject = engine.Node("Camera", null, eye);
-        cameraObject.Transform.LocalRotation = MatchStage.LookRotation(eye, new Vector3(0f, 1.2f, 0f));
-        var camera = cameraObject.Add<Camera>();
+        var camera = MatchStage.AimedCamera(engine, new Vector3(0f, 1.25f, 8.4f), new Vector3(0f, 1.2f, 0f));
         camera.FieldOfView = 42f;
         camera.Background = new Color(0.30f, 0.10f, 0.18f, 1f);
 
